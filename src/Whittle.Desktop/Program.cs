@@ -1,0 +1,2 @@
+// HOOK: options, window and agent.
+return 0;

@@ -1,0 +1,54 @@
+namespace Whittle.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>The log of the running app.</summary>
+public static class Log
+{
+    public static void Info(string line) => App.Current.Logger.Write(LogLevel.Info, line);
+
+    public static void Warning(string line) => App.Current.Logger.Write(LogLevel.Warning, line);
+
+    public static void Error(string line) => App.Current.Logger.Write(LogLevel.Error, line);
+
+    /// <summary>Logs and reports an exception that a callback let escape.</summary>
+    public static void Exception(Exception exception) => App.Current.Logger.Report(exception);
+}
+
+/// <summary>Counts errors and hands lines to a sink. Safe on any thread.</summary>
+public sealed class Logger(Action<LogLevel, string>? sink)
+{
+    private int _errorCount;
+
+    public event Action<Exception>? ExceptionCaught;
+
+    /// <summary>Error lines and caught exceptions so far.</summary>
+    public int ErrorCount => _errorCount;
+
+    /// <summary>Whether plain lines end with a stack trace.</summary>
+    public bool TraceInfoLines { get; set; }
+
+    public void Write(LogLevel level, string line)
+    {
+        if (level == LogLevel.Error)
+        {
+            Interlocked.Increment(ref _errorCount);
+        }
+        else if (level == LogLevel.Info && TraceInfoLines)
+        {
+            line += Environment.NewLine + new System.Diagnostics.StackTrace(skipFrames: 1);
+        }
+        sink?.Invoke(level, line);
+    }
+
+    public void Report(Exception exception)
+    {
+        Write(LogLevel.Error, exception.ToString());
+        ExceptionCaught?.Invoke(exception);
+    }
+}

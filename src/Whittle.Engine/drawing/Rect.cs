@@ -1,0 +1,30 @@
+namespace Whittle.Engine.Drawing;
+
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public Rect(Vector2 position, Vector2 size) : this(position.X, position.Y, size.X, size.Y)
+    {
+    }
+
+    public Vector2 Position => new(X, Y);
+    public Vector2 Size => new(Width, Height);
+    public Vector2 Center => Position + Size / 2;
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+
+    public bool Contains(Vector2 point) => point.X >= X && point.X < Right && point.Y >= Y && point.Y < Bottom;
+
+    public bool Overlaps(Rect other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
+
+    public Rect Inflate(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
+
+    /// <summary>The smallest upright rectangle round this one once it is transformed.</summary>
+    public Rect Transform(in Matrix3x2 matrix)
+    {
+        var center = Vector2.Transform(Center, matrix);
+        var size = new Vector2(
+            MathF.Abs(Width * matrix.M11) + MathF.Abs(Height * matrix.M21),
+            MathF.Abs(Width * matrix.M12) + MathF.Abs(Height * matrix.M22));
+        return new(center - size / 2, size);
+    }
+}

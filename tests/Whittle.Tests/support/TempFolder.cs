@@ -1,0 +1,17 @@
+namespace Whittle.Tests;
+
+/// <summary>A scratch folder that is deleted with its test.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public string Path { get; } = Directory.CreateTempSubdirectory("whittle-test-").FullName;
+
+    public string this[string name] => System.IO.Path.Combine(Path, name);
+
+    public void Write(string name, string text)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(this[name])!);
+        File.WriteAllText(this[name], text);
+    }
+
+    public void Dispose() => Directory.Delete(Path, recursive: true);
+}
