@@ -15,6 +15,7 @@ public sealed class App
     {
         s_current = this;
         Content = options.Content;
+        Resources = new ResourceLibrary(Content);
         Platform = options.Platform;
         Clock = options.Clock;
         Culture = options.Culture;
@@ -28,6 +29,8 @@ public sealed class App
     public static App Current => s_current ?? throw new InvalidOperationException("No App is running on this thread.");
 
     public ContentFolder Content { get; }
+    public ResourceLibrary Resources { get; }
+    public AudioMixer Audio { get; } = new();
     public Platform Platform { get; }
     public IClock Clock { get; }
 

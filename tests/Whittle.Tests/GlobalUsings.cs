@@ -6,3 +6,4 @@ global using Whittle.Engine.Drawing;
 global using Whittle.Engine.Scenes;
 global using Whittle.Engine.Storage;
 global using Xunit;
+global using Whittle.Engine.Audio;
