@@ -23,6 +23,7 @@ public sealed class App
         Device = options.Device;
         Files = new UserFiles(options.DataFolder);
         Random = new RandomSource(options.Seed);
+        Tweens = new Tweener(Random);
         Logger = new Logger(options.LogSink);
     }
 
@@ -44,6 +45,7 @@ public sealed class App
     public FrameTime Time { get; } = new();
     public DisplaySettings Display { get; } = new();
     public SceneManager Scenes { get; } = new();
+    public Tweener Tweens { get; }
 
     public bool IsPaused { get; private set; }
     public bool IsQuitRequested { get; private set; }
@@ -69,7 +71,7 @@ public sealed class App
         Scenes.StartNewBehaviours();
         Scenes.Update();
         Scenes.ResumeRoutines();
-        // HOOK: Tweens.Update(Time.Delta);
+        Tweens.Update(Time.Delta);
 
         // HOOK: Ui.Update();
         Scenes.LateUpdate();

@@ -5,5 +5,6 @@ global using Whittle.Engine.Device;
 global using Whittle.Engine.Drawing;
 global using Whittle.Engine.Scenes;
 global using Whittle.Engine.Storage;
+global using Whittle.Engine.Tweening;
 global using Xunit;
 global using Whittle.Engine.Audio;
