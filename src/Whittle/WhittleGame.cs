@@ -15,7 +15,64 @@ public static class WhittleGame
     /// <summary>Wires the game up without opening a scene.</summary>
     public static void Install(App app)
     {
+        var hooks = app.State<FrameworkHooks>();
+        ConnectServices(hooks);
+        RegisterPresenters(hooks);
+
         // HOOK: the loading scene and the main scene.
         app.Scenes.Register(FirstScene, () => { });
+    }
+
+    private static void ConnectServices(FrameworkHooks hooks)
+    {
+        // HOOK: hooks.CreateDispatcher = (create Loom);
+
+        // HOOK: hooks.NetworkTimeMillis = (the host's network time when it holds one, else 0);
+
+        // HOOK: hooks.Localize = content => LanguageMgr.AddObserver(content, false);
+
+        // HOOK: hooks.LoadTables = JsonMeta.LoadLocalConfig;
+
+        // HOOK: hooks.MoneyText = units => Currency.ToRateMoneyString(units, true);
+    }
+
+    // The order matters: records are written in the order they are bound, and the last to set a save delay wins.
+    private static void RegisterPresenters(FrameworkHooks hooks)
+    {
+        // HOOK: hooks.AddPresenter<AdSdkPresenter>();
+
+        // HOOK: hooks.AddPresenter<CoreDataPresenter>();
+
+        // HOOK: hooks.AddPresenter<SkillPresenter>();
+
+        // HOOK: hooks.AddPresenter<XRedeemPresenter>();
+
+        // HOOK: hooks.AddPresenter<SkinChipPresenter>();
+
+        // HOOK: hooks.AddPresenter<TimeLimitPresenter>();
+
+        // HOOK: hooks.AddPresenter<KnifeCoinPresenter>();
+
+        // HOOK: hooks.AddPresenter<RewardPresenter>();
+
+        // HOOK: hooks.AddPresenter<BlockPresenter>();
+
+        // HOOK: hooks.AddPresenter<BuffPresenter>();
+
+        // HOOK: hooks.AddPresenter<CalculatePresenter>();
+
+        // HOOK: hooks.AddPresenter<EvaluatePresenter>();
+
+        // HOOK: hooks.AddPresenter<GamePresenter>();
+
+        // HOOK: hooks.AddPresenter<GuidePresenter>();
+
+        // HOOK: hooks.AddPresenter<KnifePresenter>();
+
+        // HOOK: hooks.AddPresenter<OfflinePresenter>();
+
+        // HOOK: hooks.AddPresenter<QueuePresenter>();
+
+        // HOOK: hooks.AddPresenter<MysteryItemPresenter>();
     }
 }

@@ -8,3 +8,4 @@ global using Whittle.Engine.Storage;
 global using Whittle.Engine.Tweening;
 global using Xunit;
 global using Whittle.Engine.Audio;
+global using Whittle.Framework;

@@ -1,0 +1,141 @@
+namespace Whittle.Framework;
+
+/// <summary>The root of the framework: the one-time start-up and the loop that drives timers, presenters and saving.</summary>
+public partial class SPlayer
+{
+    private const int TargetFrameRate = 60;
+
+    private readonly STimer _timer = new();
+    private readonly Listener _listener = new();
+    private UpdateCallback? _updateCallback;
+    private float _secondTickInterval;
+    private bool _isEmptyPackage;
+    private bool _isInit;
+    private bool _isInitAllPresenter;
+    private bool _isGameInitFinish;
+
+    public delegate void UpdateCallback();
+
+    public static SPlayer instance => App.Current.State<SPlayer>();
+
+    public static STimer timer => instance._timer;
+
+    public static Listener listener => instance._listener;
+
+    public static bool isInitValid => instance._isInit;
+
+    /// <summary>No host answered, so records are kept apart from those of a real player.</summary>
+    public static bool IsEmptyPackage
+    {
+        get => instance._isEmptyPackage;
+        set => instance._isEmptyPackage = value;
+    }
+
+    /// <summary>Starts the framework and every presenter; later calls do nothing.</summary>
+    public static void CheckInit()
+    {
+        var player = instance;
+        if (player._isInit)
+        {
+            return;
+        }
+
+        player._isInit = true;
+        ConfigureEngine();
+        FrameworkHooks.Current.CreateDispatcher?.Invoke();
+        FrameworkHooks.Current.LoadTables?.Invoke();
+        player.StartClock();
+        player.CreateNode();
+        player.StartPresenters();
+    }
+
+    /// <summary>Adds a per-frame callback at the end of the order; it is never held twice.</summary>
+    public static void AddUpdate(UpdateCallback? cb) => instance._updateCallback = instance._updateCallback - cb + cb;
+
+    public static void RemoveUpdate(UpdateCallback? cb) => instance._updateCallback -= cb;
+
+    public virtual void Update()
+    {
+        if (!_isInit)
+        {
+            return;
+        }
+
+        var dt = Time.Delta;
+        _secondTickInterval += dt;
+        _timer.Update(dt);
+        _updateCallback?.Invoke();
+        _listener.EmitEvent(EventType.OnUpdate);
+        foreach (var presenter in _presenters)
+        {
+            presenter.Update(dt);
+        }
+
+        SDateManager.instance.Update();
+        if (_secondTickInterval >= 1)
+        {
+            _secondTickInterval -= 1;
+            OnSecondTick();
+        }
+
+        SDataManager.Update();
+        if (_isRunning)
+        {
+            // HOOK: tw.UpdateTweenX(dt);
+        }
+    }
+
+    public virtual void OnGameInitFinish()
+    {
+        _isGameInitFinish = true;
+        _listener.EmitEvent(EventType.OnGameInitFinish);
+    }
+
+    private static void ConfigureEngine()
+    {
+        var app = App.Current;
+        if (Util.IsAndroid || Util.IsIOS)
+        {
+            app.Logger.TraceInfoLines = false;
+        }
+
+        // HOOK: the tweening library's capacity: 750 tweens, 300 sequences.
+
+        app.Display.KeepAwake = true;
+        app.Display.TargetFrameRate = TargetFrameRate;
+    }
+
+    private void CreateNode()
+    {
+        var node = new Node("[GPlayer]") { IsPersistent = true };
+        node.Add(new SPlayerComponent(this));
+        // HOOK: node.Add<SAudioManager>(); node.Add<SVibrationManager>();
+    }
+
+    private void OnSecondTick()
+    {
+        if (_isInitAllPresenter)
+        {
+            ForEachPresenter(static presenter => presenter.OnSecondTick());
+        }
+
+        _listener.EmitEvent(EventType.OnSecondTick);
+    }
+
+    /// <summary>Carries the engine's frames, the return to the foreground and the quit into the framework.</summary>
+    public sealed class SPlayerComponent(SPlayer player) : Behaviour
+    {
+        protected override void Update() => player.Update();
+
+        protected override void OnPause(bool paused)
+        {
+            if (!paused)
+            {
+                SDataManager.SaveAllDataOnFrame();
+                SDateManager.instance.EnterForeground();
+            }
+        }
+
+        protected override void OnQuit() => SDataManager.SaveAllDataNow();
+    }
+}

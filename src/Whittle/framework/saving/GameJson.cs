@@ -1,0 +1,90 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Whittle.Framework;
+
+/// <summary>
+/// The JSON of saved records and tables: public fields by name, in no culture. A member that is missing or null keeps
+/// its default and a null entry of a list or map is dropped, so no text can put a null where the class has none.
+/// </summary>
+public static class GameJson
+{
+    private static readonly JsonDocumentOptions Syntax = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowDuplicateProperties = false,
+    };
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepOnlyStoredMembers } },
+    };
+
+    /// <summary>The text as a T; the default for the text "null".</summary>
+    /// <exception cref="JsonException">The text is not JSON, or not of T's shape.</exception>
+    public static T? Read<T>(string json) => (T?)(Read(json, typeof(T)) ?? default(T));
+
+    /// <inheritdoc cref="Read{T}(string)"/>
+    public static object? Read(string json, Type type) => Deserialize(Parse(json), type);
+
+    /// <summary>One part of a larger document as a T; the default when the part is missing.</summary>
+    public static T? Read<T>(JsonNode? node) => (T?)(Deserialize(node?.DeepClone(), typeof(T)) ?? default(T));
+
+    public static JsonNode? Parse(string json) => JsonNode.Parse(json, documentOptions: Syntax);
+
+    public static string Write<T>(T value) => Write(value, typeof(T));
+
+    public static string Write(object? value, Type type) => JsonSerializer.Serialize(value, type, Options);
+
+    private static object? Deserialize(JsonNode? node, Type type)
+    {
+        DropNulls(node);
+        return node?.Deserialize(type, Options);
+    }
+
+    private static void DropNulls(JsonNode? node)
+    {
+        if (node is JsonArray array)
+        {
+            array.RemoveAll(item => item is null);
+            foreach (var item in array)
+            {
+                DropNulls(item);
+            }
+        }
+        else if (node is JsonObject members)
+        {
+            foreach (var (name, member) in members.ToArray())
+            {
+                if (member is null)
+                {
+                    members.Remove(name);
+                }
+
+                DropNulls(member);
+            }
+        }
+    }
+
+    // Whatever is written must be read back: computed properties are left out, and read-only fields are filled.
+    private static void KeepOnlyStoredMembers(JsonTypeInfo type)
+    {
+        foreach (var member in type.Properties.ToArray())
+        {
+            if (member.AttributeProvider is PropertyInfo { CanWrite: false })
+            {
+                type.Properties.Remove(member);
+            }
+            else if (member is { AttributeProvider: FieldInfo { IsInitOnly: true } field, Get: not null })
+            {
+                member.Set = field.SetValue;
+            }
+        }
+    }
+}

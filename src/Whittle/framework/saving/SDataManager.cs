@@ -1,0 +1,103 @@
+using System.Reflection;
+
+namespace Whittle.Framework;
+
+/// <summary>Loads saved records on first use and spreads their writes out: one record and one flush a frame at most.</summary>
+public sealed class SDataManager
+{
+    private const string KeyPrefix = "__Option_";
+    private const string EmptyPackageKeyPrefix = "__PlaceOption_";
+
+    private readonly List<ISDataOption> _options = [];
+    private bool _needFlushData;
+
+    public static SDataManager instance => App.Current.State<SDataManager>();
+
+    /// <summary>The one slot of a record class, which names itself with <see cref="SavedAsAttribute"/>.</summary>
+    public static SDataOption<T> GetOption<T>()
+        where T : class, new()
+    {
+        var options = instance._options;
+        if (options.Find(static known => known is SDataOption<T>) is SDataOption<T> option)
+        {
+            return option;
+        }
+
+        var savedAs = typeof(T).GetCustomAttribute<SavedAsAttribute>()
+            ?? throw new InvalidOperationException($"{typeof(T).Name} needs [SavedAs] to be saved.");
+        option = new SDataOption<T>((SPlayer.IsEmptyPackage ? EmptyPackageKeyPrefix : KeyPrefix) + savedAs.Name);
+        options.Add(option);
+        Load(option);
+        return option;
+    }
+
+    public static void LoadAllData() => instance._options.ForEach(Load);
+
+    public static void SaveDataNow(ISDataOption option)
+    {
+        if (option.isDirty)
+        {
+            option.isDirty = false;
+            option.savePassTime = 0;
+            StoredText.Save(option.name, GameJson.Write(option.storeObject, option.dataType));
+        }
+    }
+
+    public static void SaveAllDataNow() => instance._options.ForEach(SaveDataNow);
+
+    /// <summary>Makes every dirty record due, to be written one a frame.</summary>
+    public static void SaveAllDataOnFrame()
+    {
+        foreach (var option in instance._options.Where(option => option.isDirty))
+        {
+            option.SetDirty(saveOnUpdate: true);
+        }
+    }
+
+    public static void NeedFlushData() => instance._needFlushData = true;
+
+    public static void Update()
+    {
+        var manager = instance;
+        if (manager.WaitForDueRecord(Time.UnscaledDelta) is { } due)
+        {
+            SaveTimed(due);
+        }
+
+        if (manager._needFlushData)
+        {
+            manager._needFlushData = false;
+            App.Current.Prefs.Flush();
+        }
+    }
+
+    private static void Load(ISDataOption option) =>
+        option.storeObject = StoredText.Load(option.name, json => GameJson.Read(json, option.dataType));
+
+    private static void SaveTimed(ISDataOption option)
+    {
+        var start = App.Current.Clock.UtcNow;
+        SaveDataNow(option);
+        if (Util.IsLog)
+        {
+            Util.LogDebug("save", option.name, App.Current.Clock.UtcNow - start);
+        }
+    }
+
+    private ISDataOption? WaitForDueRecord(float dt)
+    {
+        foreach (var option in _options)
+        {
+            if (option.isDirty)
+            {
+                option.savePassTime += dt;
+                if (option.savePassTime >= option.saveInterval)
+                {
+                    return option;
+                }
+            }
+        }
+
+        return null;
+    }
+}
