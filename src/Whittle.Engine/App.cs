@@ -45,6 +45,7 @@ public sealed class App
     public FrameTime Time { get; } = new();
     public DisplaySettings Display { get; } = new();
     public SceneManager Scenes { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
     public Tweener Tweens { get; }
 
     public bool IsPaused { get; private set; }
@@ -66,7 +67,7 @@ public sealed class App
         while (Time.TakeFixedStep())
         {
             Scenes.FixedUpdate();
-            // HOOK: Physics.Step(FrameTime.FixedDelta);
+            Physics.Step(FrameTime.FixedDelta);
         }
         Scenes.StartNewBehaviours();
         Scenes.Update();

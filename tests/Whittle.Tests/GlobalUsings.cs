@@ -3,6 +3,7 @@ global using Whittle.Engine;
 global using Whittle.Engine.Assets;
 global using Whittle.Engine.Device;
 global using Whittle.Engine.Drawing;
+global using Whittle.Engine.Physics;
 global using Whittle.Engine.Scenes;
 global using Whittle.Engine.Storage;
 global using Whittle.Engine.Tweening;

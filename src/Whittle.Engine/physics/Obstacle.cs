@@ -1,0 +1,18 @@
+namespace Whittle.Engine.Physics;
+
+/// <summary>A still collider as one step sees it, with its bounds worked out once.</summary>
+internal readonly struct Obstacle
+{
+    public readonly Collider Collider;
+    public readonly Shape Shape;
+    public readonly Vector2 Min;
+    public readonly Vector2 Max;
+
+    public Obstacle(Collider collider)
+    {
+        Collider = collider;
+        Shape = collider.Shape;
+        Min = Shape.Min;
+        Max = Shape.Max;
+    }
+}
