@@ -6,3 +6,5 @@ global using Whittle.Engine.Drawing;
 global using Whittle.Engine.Scenes;
 global using Whittle.Engine.Storage;
 global using Whittle.Engine.Audio;
+global using Whittle.Engine.Interop;
+global using Whittle.Host;

@@ -25,6 +25,7 @@ public sealed class App
         Random = new RandomSource(options.Seed);
         Tweens = new Tweener(Random);
         Logger = new Logger(options.LogSink);
+        CrashReporter = new CrashReporter(this);
     }
 
     public static App Current => s_current ?? throw new InvalidOperationException("No App is running on this thread.");
@@ -42,6 +43,8 @@ public sealed class App
     public UserFiles Files { get; }
     public RandomSource Random { get; }
     public Logger Logger { get; }
+    public CrashReporter CrashReporter { get; }
+    public HostInterop Interop { get; } = new();
     public FrameTime Time { get; } = new();
     public DisplaySettings Display { get; } = new();
     public SceneManager Scenes { get; } = new();

@@ -7,3 +7,4 @@ global using Whittle.Engine.Scenes;
 global using Whittle.Engine.Storage;
 global using Whittle.Engine.Tweening;
 global using Whittle.Engine.Audio;
+global using Whittle.Engine.Interop;

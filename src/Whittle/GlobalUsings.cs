@@ -9,3 +9,5 @@ global using Whittle.Engine.Storage;
 global using Whittle.Engine.Tweening;
 global using Whittle.Engine.Audio;
 global using Whittle.Framework;
+global using Whittle.Engine.Interop;
+global using Whittle.Host;

@@ -18,6 +18,7 @@ public static class WhittleGame
         var hooks = app.State<FrameworkHooks>();
         ConnectServices(hooks);
         RegisterPresenters(hooks);
+        app.Scenes.FirstSceneLoaded += QuilletController.Init;
 
         // HOOK: the loading scene and the main scene.
         app.Scenes.Register(FirstScene, () => { });
@@ -25,9 +26,9 @@ public static class WhittleGame
 
     private static void ConnectServices(FrameworkHooks hooks)
     {
-        // HOOK: hooks.CreateDispatcher = (create Loom);
+        hooks.CreateDispatcher = Loom.Initialize;
 
-        // HOOK: hooks.NetworkTimeMillis = (the host's network time when it holds one, else 0);
+        hooks.NetworkTimeMillis = () => Sdk.HadInitNtpTime() ? Sdk.GetCurrentNtpTime() : 0;
 
         // HOOK: hooks.Localize = content => LanguageMgr.AddObserver(content, false);
 
@@ -39,7 +40,7 @@ public static class WhittleGame
     // The order matters: records are written in the order they are bound, and the last to set a save delay wins.
     private static void RegisterPresenters(FrameworkHooks hooks)
     {
-        // HOOK: hooks.AddPresenter<AdSdkPresenter>();
+        hooks.AddPresenter<AdSdkPresenter>();
 
         // HOOK: hooks.AddPresenter<CoreDataPresenter>();
 

@@ -10,3 +10,6 @@ global using Whittle.Engine.Tweening;
 global using Xunit;
 global using Whittle.Engine.Audio;
 global using Whittle.Framework;
+global using Whittle.Engine.Interop;
+global using Whittle.Host;
+global using Whittle.Desktop;

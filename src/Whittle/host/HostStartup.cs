@@ -1,0 +1,38 @@
+namespace Whittle.Host;
+
+/// <summary>Opens the host, takes the game's switches from it and starts the crash reporter.</summary>
+internal static class HostStartup
+{
+    public static void InitGame()
+    {
+        Sdk.OnGameInit();
+        SPlayer.IsEmptyPackage = Sdk.IsEmptyPackage;
+        AdjustLog();
+        Util.IsLog = Util.IsTestMode = Sdk.NeedLog();
+        InitGlitchwise();
+    }
+
+    /// <summary>An explicit "log" member has the last word, even over the engine-log member.</summary>
+    private static void AdjustLog()
+    {
+        if (HostJson.Parse(Sdk.GetTestConfig()) is { } testConfig && testConfig.TryGet(TestMgr.LogKey, out bool log))
+        {
+            Sdk.SetNeedLog(log);
+        }
+    }
+
+    private static void InitGlitchwise()
+    {
+        string id = Sdk.GetConfigGlitchwiseId();
+        if (id.Length == 0)
+        {
+            return;
+        }
+
+        App.Current.CrashReporter.Start(id);
+        if (Util.IsLog)
+        {
+            Log.Info("GlitchwisePresenter->Game Init Glitchwise Success id = " + id);
+        }
+    }
+}

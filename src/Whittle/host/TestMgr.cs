@@ -1,0 +1,39 @@
+namespace Whittle.Host;
+
+/// <summary>The logging and test switches that the host's test configuration sets.</summary>
+public sealed class TestMgr
+{
+    public const string LogKey = "log";
+
+    private HostJson? _testConfig;
+
+    public static TestMgr Instance => App.Current.State<TestMgr>();
+
+    public bool NeedLog { get; set; }
+
+    public bool TestMode { get; set; }
+
+    public void OnGameInit()
+    {
+        _testConfig = HostJson.Parse(Sdk.GetTestConfig());
+        NeedLog = NeedLog || GetTest(HostKeys.EngineLog, false) || GetTest(LogKey, false);
+        SetTestMode(TestMode);
+    }
+
+    public T GetTest<T>(string? testKey, T defaultValue) =>
+        !string.IsNullOrEmpty(testKey) && _testConfig is not null ? _testConfig.Get(testKey, defaultValue) : defaultValue;
+
+    public void SetNeedLog(bool log)
+    {
+        NeedLog = log;
+        SendSwitch(HostKeys.EngineLog, log);
+    }
+
+    public void SetTestMode(bool isTest)
+    {
+        TestMode = isTest;
+        SendSwitch(HostKeys.TestMode, isTest);
+    }
+
+    private static void SendSwitch(string key, bool isOn) => Sdk.SetKeyVal(key, isOn ? "1" : "0");
+}
