@@ -82,7 +82,7 @@ public sealed class ResourceLibrary(ContentFolder content)
         try
         {
             var recipe = Recipe.Parse(Table.Compose(content, place)!);
-            return new AudioClip(Path.GetFileName(path), () => Synthesizer.Render(recipe));
+            return new AudioClip(Path.GetFileName(path), () => Synthesizer.Render(recipe)) { Variations = recipe.Variations };
         }
         catch (FormatException error)
         {

@@ -7,6 +7,9 @@ public sealed class AudioClip(string name, Func<float[]> render)
 
     public string Name { get; } = name;
 
+    /// <summary>Shifts in semitones. Each play takes one by chance, so that a sound heard often does not drone.</summary>
+    public IReadOnlyList<int> Variations { get; init; } = [];
+
     /// <summary>Whether anything has asked for the samples yet.</summary>
     public bool IsRequested => _samples.IsValueCreated;
 

@@ -9,6 +9,9 @@ public sealed class AudioMixer
     private readonly Lock _gate = new();
     private readonly List<Voice> _voices = new(MaxVoices);
     private readonly Limiter _limiter = new();
+
+    // Not the app's generator: a seed must play the same game with and without sound.
+    private readonly Random _chance = new(0);
     private volatile bool _hasDevice;
 
     /// <summary>Raised on the game thread for every clip that a source starts, heard or not.</summary>
@@ -27,8 +30,6 @@ public sealed class AudioMixer
             }
         }
     }
-
-    public AudioSource CreateSource() => new(this);
 
     /// <summary>Overwrites the buffer with the next stretch of sound. Safe to call from the audio thread.</summary>
     public void Mix(Span<float> interleavedStereo)
@@ -57,7 +58,8 @@ public sealed class AudioMixer
             return null;
         }
 
-        var voice = new Voice(source, clip, volume, loop);
+        int semitones = clip.Variations.Count == 0 ? 0 : clip.Variations[_chance.Next(clip.Variations.Count)];
+        var voice = new Voice(source, clip, volume, float.Exp2(semitones / 12f), loop);
         lock (_gate)
         {
             if (_voices.Count == MaxVoices && !DropOldest())

@@ -1,7 +1,7 @@
 namespace Whittle.Engine.Audio;
 
 /// <summary>One clip on its way through the mixer.</summary>
-internal sealed class Voice(AudioSource source, AudioClip clip, float volume, bool loop)
+internal sealed class Voice(AudioSource source, AudioClip clip, float volume, float speed, bool loop)
 {
     // Cutting a wave off in mid-swing clicks, so stops and pauses are fades of 5 ms.
     private const float FadePerFrame = 200f / AudioMixer.SampleRate;
@@ -49,7 +49,7 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float volume, bo
     private void Resample(float[] samples, Span<float> output, float fadeStep)
     {
         int frames = samples.Length / 2;
-        float pitch = source.Pitch;
+        float pitch = speed * source.Pitch;
         float level = volume * source.Volume;
         for (int i = 0; i + 1 < output.Length; i += 2)
         {

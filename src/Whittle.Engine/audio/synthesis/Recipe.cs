@@ -27,6 +27,9 @@ public sealed record Recipe
     /// <summary>Above 0, the sound is a loop of this many seconds: shorter tracks repeat, and tails wrap round.</summary>
     public double LoopSeconds { get; init; }
 
+    /// <inheritdoc cref="AudioClip.Variations"/>
+    public int[] Variations { get; init; } = [];
+
     /// <exception cref="FormatException">The text is not a recipe that can be played.</exception>
     public static Recipe Parse(string json)
     {

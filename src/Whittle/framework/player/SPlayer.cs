@@ -109,7 +109,8 @@ public partial class SPlayer
     {
         var node = new Node("[GPlayer]") { IsPersistent = true };
         node.Add(new SPlayerComponent(this));
-        // HOOK: node.Add<SAudioManager>(); node.Add<SVibrationManager>();
+        node.Add<SAudioManager>();
+        node.Add<SVibrationManager>();
     }
 
     private void OnSecondTick()
