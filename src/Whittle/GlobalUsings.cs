@@ -11,3 +11,5 @@ global using Whittle.Engine.Audio;
 global using Whittle.Framework;
 global using Whittle.Engine.Interop;
 global using Whittle.Host;
+global using Whittle.Redeem;
+global using Whittle.Collections;

@@ -13,3 +13,5 @@ global using Whittle.Framework;
 global using Whittle.Engine.Interop;
 global using Whittle.Host;
 global using Whittle.Desktop;
+global using Whittle.Redeem;
+global using Whittle.Collections;

@@ -63,7 +63,8 @@ public static partial class RandomUtil
         return result;
     }
 
-    private static bool TryDraw(IReadOnlyList<int> weights, string? name, out Draw draw)
+    /// <summary>The one weighted draw behind every other; false when nothing has any weight.</summary>
+    internal static bool TryDraw(IReadOnlyList<int> weights, string? name, out Draw draw)
     {
         // Weights come from remote configuration too, so their sum may not fit an int.
         var total = (int)Math.Clamp(weights.Sum(weight => (long)weight), int.MinValue, int.MaxValue - 1);
@@ -94,5 +95,5 @@ public static partial class RandomUtil
         }
     }
 
-    private readonly record struct Draw(int Index, int Key, long Reached, int Total);
+    internal readonly record struct Draw(int Index, int Key, long Reached, int Total);
 }
