@@ -8,3 +8,4 @@ global using Whittle.Engine.Storage;
 global using Whittle.Engine.Tweening;
 global using Whittle.Engine.Audio;
 global using Whittle.Engine.Interop;
+global using Whittle.Engine.Text;

@@ -15,3 +15,4 @@ global using Whittle.Host;
 global using Whittle.Desktop;
 global using Whittle.Redeem;
 global using Whittle.Collections;
+global using Whittle.Engine.Text;

@@ -1,0 +1,52 @@
+using SkiaSharp;
+
+namespace Whittle.Engine.Drawing;
+
+public sealed partial class Painter
+{
+    public void DrawPicture(Picture picture, Rect rect, in DrawState state, Color tint, bool additive = false)
+    {
+        var placement = Place(state);
+        var area = rect.ToSkia();
+        if (BakeIfVisible(picture, area, placement, state) is not { } bake)
+        {
+            return;
+        }
+
+        var color = tint.ToSkia();
+        bool covers = bake.IsOpaque && state.Alpha >= 1 && color.Alpha == byte.MaxValue;
+        var blend = additive ? SKBlendMode.Plus : covers ? SKBlendMode.Src : SKBlendMode.SrcOver;
+        Blit(bake, bake.Bounds, area, placement, _brush.ForImage(color, state, blend));
+    }
+
+    /// <summary>Draws the left <paramref name="width"/> of a bar: its one bake with the middle cut out, so both ends stay round.</summary>
+    public void DrawBar(Picture picture, Rect full, float width, in DrawState state)
+    {
+        var placement = Place(state);
+        var area = full.ToSkia();
+        if (!(width > 0) || BakeIfVisible(picture, area, placement, state) is not { } bake)
+        {
+            return;
+        }
+
+        // From here on the unit is one pixel of the bake, so that the two pieces meet without a seam.
+        var unit = new Vector2(area.Width / bake.Width, area.Height / bake.Height);
+        var inBake = new Placement(new Matrix3x2(unit.X, 0, 0, unit.Y, area.Left, area.Top) * placement.Matrix);
+        if (inBake.IsUpright && Math.Abs(placement.Scale - _deviceScale) < 1e-3f)
+        {
+            inBake = new Placement(Matrix3x2.CreateTranslation(Placement.Snap(inBake.Matrix.M31), Placement.Snap(inBake.Matrix.M32)));
+        }
+
+        float shown = Math.Min(MathF.Ceiling(width / unit.X), bake.Width);
+        float cap = Math.Min(bake.Height, MathF.Floor(shown / 2));
+        var body = new SKRect(0, 0, shown - cap, bake.Height);
+        var paint = _brush.ForImage(SKColors.White, state);
+        Blit(bake, body, body, inBake, paint);
+        Blit(bake, SKRect.Create(bake.Width - cap, 0, cap, bake.Height), SKRect.Create(body.Right, 0, cap, bake.Height), inBake, paint);
+    }
+
+    private Bake? BakeIfVisible(Picture picture, SKRect area, in Placement placement, in DrawState state) =>
+        state.Alpha > 0 && area.Width > 0 && area.Height > 0 && IsVisible(area, placement)
+            ? _pictures.Get(picture, new Vector2(area.Width, area.Height), BakeScale(placement))
+            : null;
+}

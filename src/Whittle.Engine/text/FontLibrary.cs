@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Text;
+
+namespace Whittle.Engine.Text;
+
+/// <summary>The fonts under <c>fonts/</c>. A character that none of them has is never looked for among the system's.</summary>
+public sealed class FontLibrary
+{
+    private readonly FontFace _black;
+    private readonly FontFace _bold;
+    private readonly FontFace[] _fallbacks;
+
+    private FontLibrary(ContentFolder content)
+    {
+        _black = Load("Nunito-Black");
+        _bold = Load("Nunito-Bold");
+        _fallbacks = [Load("NotoSansArabic-ExtraBold"), Load("NotoSansSC-Bold"), Load("NotoSansThai-Black")];
+
+        FontFace Load(string name) =>
+            new(content.ReadBytes($"fonts/{name}.ttf") ?? throw new ContentException($"fonts/{name}.ttf is missing"));
+    }
+
+    public static FontLibrary Of(ContentFolder content) => content.Cached("fonts", static (content, _) => new FontLibrary(content));
+
+    /// <summary>Whether the character can be shown. Line breaks, joiners and the like need no glyph, and count as shown.</summary>
+    public bool HasGlyph(Rune rune) => IsInvisible(rune) || FaceFor(rune, _black) is not null;
+
+    internal static bool IsInvisible(Rune rune) =>
+        rune.Value is >= 0xFE00 and <= 0xFE0F
+        || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format;
+
+    internal FontFace Primary(string font) => font == "bold" ? _bold : _black;
+
+    internal FontFace? FaceFor(Rune rune, FontFace preferred)
+    {
+        if (preferred.Glyph(rune.Value) != 0)
+        {
+            return preferred;
+        }
+
+        foreach (var face in _fallbacks)
+        {
+            if (face.Glyph(rune.Value) != 0)
+            {
+                return face;
+            }
+        }
+
+        return null;
+    }
+}
