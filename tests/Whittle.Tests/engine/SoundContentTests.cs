@@ -47,10 +47,13 @@ public sealed class SoundContentTests
         {
             foreach (var track in recipe.Tracks)
             {
-                var pitches = track.ReadNotes(out double seconds)
+                var pitches = track.ReadNotes()
                     .SelectMany(note => recipe.Variations.Append(0).Select(shift => (note.Pitch + shift) % 12));
                 Assert.Empty(pitches.Except(scale));
-                Assert.Equal(0, Math.IEEERemainder(recipe.LoopSeconds, seconds), tolerance: 1e-6);
+                if (recipe.LoopSeconds > 0)
+                {
+                    Assert.Equal(recipe.LoopSeconds, track.End(), tolerance: 1e-6);
+                }
             }
         }
     }

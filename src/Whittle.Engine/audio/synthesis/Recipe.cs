@@ -24,7 +24,7 @@ public sealed record Recipe
     /// <summary>Seconds that the reverberation takes to die away.</summary>
     public float Room { get; init; } = 0.5f;
 
-    /// <summary>Above 0, the sound is a loop of this many seconds: shorter tracks repeat, and tails wrap round.</summary>
+    /// <summary>Above 0, the sound is a loop of this many seconds, and tails wrap round.</summary>
     public double LoopSeconds { get; init; }
 
     /// <inheritdoc cref="AudioClip.Variations"/>
@@ -50,7 +50,7 @@ public sealed record Recipe
                 throw new FormatException($"There is no instrument '{track.Instrument}'.");
             }
 
-            if (track.Step <= 0 || track.ReadNotes(out _).Count == 0)
+            if (track.Step <= 0 || track.ReadNotes().Count == 0)
             {
                 throw new FormatException($"The '{track.Instrument}' track needs notes and a step above 0.");
             }

@@ -32,14 +32,16 @@ public static class Synthesizer
     private static IEnumerable<Strike> Perform(Recipe recipe, Track track)
     {
         var instrument = recipe.Instruments[track.Instrument];
-        var notes = track.ReadNotes(out double seconds);
-        var played = notes.Select(note => (note.Pitch, note.Length)).Distinct()
-            .ToDictionary(key => key, key => instrument.Play(key.Pitch, key.Length));
-        int passes = Math.Max(1, (int)Math.Round(recipe.LoopSeconds / seconds));
-        return from pass in Enumerable.Range(0, passes)
-               from note in notes
-               let start = FrameAt(note.Start + pass * seconds)
-               select new Strike(played[(note.Pitch, note.Length)], start, track.Gain * note.Strength, track.Pan);
+        var played = new Dictionary<(int, double), float[]>();
+        foreach (var note in track.ReadNotes())
+        {
+            if (!played.TryGetValue((note.Pitch, note.Length), out float[]? samples))
+            {
+                samples = played[(note.Pitch, note.Length)] = instrument.Play(note.Pitch, note.Length);
+            }
+
+            yield return new Strike(samples, FrameAt(note.Start), track.Gain * note.Strength, track.Pan);
+        }
     }
 
     private static void Add(Strike strike, float[] stereo)

@@ -22,15 +22,20 @@ public sealed record Track
     /// <summary>Seconds before the first word.</summary>
     public double At { get; init; }
 
+    /// <summary>How many times the line is played.</summary>
+    public int Times { get; init; } = 1;
+
     public float Gain { get; init; } = 1;
 
     /// <summary>From -1 (left) to 1 (right).</summary>
     public float Pan { get; init; }
 
-    /// <param name="seconds">How long the whole line takes, rests included.</param>
-    public List<Note> ReadNotes(out double seconds)
+    /// <summary>When the last word is over, in seconds.</summary>
+    public double End() => At + Words().Length * Step;
+
+    public List<Note> ReadNotes()
     {
-        string[] words = string.Join(' ', Notes).Split([' ', '|'], StringSplitOptions.RemoveEmptyEntries);
+        string[] words = Words();
         var notes = new List<Note>();
         for (int i = 0; i < words.Length; i++)
         {
@@ -47,9 +52,11 @@ public sealed record Track
             }
         }
 
-        seconds = words.Length * Step;
         return notes;
     }
+
+    private string[] Words() =>
+        string.Join(' ', Enumerable.Repeat(string.Join(' ', Notes), Times)).Split([' ', '|'], StringSplitOptions.RemoveEmptyEntries);
 
     private static int PitchOf(string name) => name switch
     {
