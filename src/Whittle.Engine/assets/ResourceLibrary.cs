@@ -54,7 +54,8 @@ public sealed class ResourceLibrary(ContentFolder content)
     }
 
     private static Dictionary<string, string> Texts(ContentFolder content, string file) => content.Cached(
-        file, static (content, file) => JsonSerializer.Deserialize<Dictionary<string, string>>(Table.Compose(content, file) ?? "{}")!);
+        file,
+        static (content, file) => JsonSerializer.Deserialize<Dictionary<string, string>>(Table.Compose(content, file) ?? "{}")!);
 
     private static Asset? Read(ContentFolder content, string place)
     {

@@ -12,7 +12,8 @@ internal static class PreferenceJson
     /// <exception cref="JsonException">The text is anything else.</exception>
     public static Dictionary<string, object> Decode(string text)
     {
-        var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text) ?? throw new JsonException("It holds null.");
+        var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text)
+            ?? throw new JsonException("It holds null.");
         return members.ToDictionary(member => member.Key, member => member.Value.ValueKind == JsonValueKind.String
             ? (object)member.Value.Deserialize<string>()!
             : member.Value.Deserialize<int>());

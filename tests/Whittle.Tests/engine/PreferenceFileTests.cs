@@ -29,7 +29,8 @@ public sealed class PreferenceFileTests : IDisposable
         }
 
         using var again = Open();
-        Assert.Equal(new Dictionary<string, object> { ["name"] = "刀 \"7\"\n", ["digits"] = "12", ["level"] = 50 }, again.Store.Snapshot());
+        var expected = new Dictionary<string, object> { ["name"] = "刀 \"7\"\n", ["digits"] = "12", ["level"] = 50 };
+        Assert.Equal(expected, again.Store.Snapshot());
         Assert.Empty(_errors);
     }
 

@@ -7,8 +7,9 @@ public sealed class SoundContentTests
 
     private static readonly ResourceLibrary Resources = new(Repo.Content);
 
-    private static IEnumerable<string> Names =>
-        Repo.Content.ListFiles("sounds").Select(file => Path.GetFileNameWithoutExtension(file)).Where(name => name != "instruments");
+    private static IEnumerable<string> Names => Repo.Content.ListFiles("sounds")
+        .Select(file => Path.GetFileNameWithoutExtension(file))
+        .Where(name => name != "instruments");
 
     public static TheoryData<string> Effects => [.. Names.Where(name => name != Music), "超级大奖"];
 
@@ -66,7 +67,8 @@ public sealed class SoundContentTests
     {
         using var folder = new TempFolder();
         folder.Write("beep.json", $$"""
-            { "level": -20, "tracks": [{{track}}], "instruments": { "sine": { "partials": [{ "ratio": 1, "gain": 1, "decay": 1 }] } } }
+            { "level": -20, "tracks": [{{track}}],
+              "instruments": { "sine": { "partials": [{ "ratio": 1, "gain": 1, "decay": 1 }] } } }
             """);
         var resources = new ResourceLibrary(new ContentFolder(folder.Path));
 

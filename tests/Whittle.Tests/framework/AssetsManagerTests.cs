@@ -31,7 +31,8 @@ public sealed class AssetsManagerTests : IDisposable
     [InlineData(null, "[0]", "loose")]
     [InlineData("{ broken", "[0]", "loose")]
     [InlineData("""{ "allAssetBundleNames": ["jsonmeta", "Shop_ufm_bundle"] }""", "[1]", "plain")]
-    [InlineData("""{ "allAssetBundleNames": ["jsonmeta", "jsonmeta_ept", "Shop_ufm_bundle", "Shop_ept_ufm_bundle"] }""", "[2]", "sealed")]
+    [InlineData(
+        """{ "allAssetBundleNames": ["jsonmeta", "jsonmeta_ept", "Shop_ufm_bundle", "Shop_ept_ufm_bundle"] }""", "[2]", "sealed")]
     public void AnEncryptedBundleComesBeforeAPlainOneAndThatBeforeTheResources(string? catalogue, string table, string atlas)
     {
         if (catalogue is not null)
@@ -101,7 +102,8 @@ public sealed class AssetsManagerTests : IDisposable
         Assert.Equal("first", scenes.CurrentScene);
 
         SceneLoad? held = null;
-        Assert.True(SceneHelper.LoadSceneAsync("second", "test", new SimpleSceneCallbackImpl { sceneLoadEnd = load => held = load }));
+        var callback = new SimpleSceneCallbackImpl { sceneLoadEnd = load => held = load };
+        Assert.True(SceneHelper.LoadSceneAsync("second", "test", callback));
         _app.Wait(0.2);
         Assert.Equal(("first", false), (scenes.CurrentScene, SceneHelper.isSceneLoading));
         held!.AllowActivation = true;

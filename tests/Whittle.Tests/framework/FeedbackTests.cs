@@ -116,7 +116,8 @@ public sealed class FeedbackTests
         SAudioManager.PlayMusic("Sound/none");
         SAudioManager.PlayUISoundLimit("Sound/none", 1, 1);
 
-        Assert.Equal(["AudioManager->PlayMusic not found audio:Sound/none", "AudioManager->not found audio:Sound/none"], _app.Errors);
+        Assert.Equal(
+            ["AudioManager->PlayMusic not found audio:Sound/none", "AudioManager->not found audio:Sound/none"], _app.Errors);
         Assert.Null(SAudioManager.currentMusicName);
     }
 

@@ -1,6 +1,6 @@
 namespace Whittle.Engine.Audio;
 
-/// <summary>A sine at a multiple of the note's frequency, or with a width, a band of noise there. It dies away in Decay seconds.</summary>
+/// <summary>A sine at a multiple of the note's frequency (with a width, a band of noise) that dies in Decay seconds.</summary>
 public sealed record Partial(double Ratio, double Gain, double Decay, double Width = 0);
 
 /// <summary>A timbre: a few partials under one envelope, with an optional bend and vibrato.</summary>

@@ -55,8 +55,8 @@ public sealed record Track
         return notes;
     }
 
-    private string[] Words() =>
-        string.Join(' ', Enumerable.Repeat(string.Join(' ', Notes), Times)).Split([' ', '|'], StringSplitOptions.RemoveEmptyEntries);
+    private string[] Words() => string.Join(' ', Enumerable.Repeat(string.Join(' ', Notes), Times))
+        .Split([' ', '|'], StringSplitOptions.RemoveEmptyEntries);
 
     private static int PitchOf(string name) => name switch
     {

@@ -28,7 +28,8 @@ public sealed partial class SAssetsManager
     {
         foreach (string asked in bundleNameList)
         {
-            string name = FirstCatalogued(asked, asked + Encrypted, asked + Encrypted + PackageBundle, asked + PackageBundle) ?? asked;
+            string name = FirstCatalogued(asked, asked + Encrypted, asked + Encrypted + PackageBundle, asked + PackageBundle)
+                ?? asked;
             Trace("LoadBundle Async Load Start:", name);
             yield return LoadBundleAsync(new AssetLoadRequest(name));
         }

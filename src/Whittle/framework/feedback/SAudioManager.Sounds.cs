@@ -41,7 +41,8 @@ public sealed partial class SAudioManager
     public static void PlaySoundLimit(string? name, float duration, int limit) =>
         PlaySoundLimit(LoadClipOrComplain(name, NotFound), name, duration, limit);
 
-    public static void PlaySoundLimit(AudioClip? clip, float duration, int limit) => PlaySoundLimit(clip, clip?.Name, duration, limit);
+    public static void PlaySoundLimit(AudioClip? clip, float duration, int limit) =>
+        PlaySoundLimit(clip, clip?.Name, duration, limit);
 
     public static void PlaySoundLimit(AudioClip? clip, string? key, float duration, int limit) =>
         instance.PlayLimited(instance._gameSounds, clip, key, duration, limit);

@@ -1,6 +1,6 @@
 namespace Whittle.Framework;
 
-/// <summary>Music, game sounds and interface sounds, under the player's switches. Game sounds wait while a dialog is open.</summary>
+/// <summary>Music, game and interface sounds, under the player's switches. Game sounds wait while a dialog is open.</summary>
 public sealed partial class SAudioManager : Behaviour
 {
     public const string S_PREF_MUSIC_OPEN = "S_PREF_MUSIC_OPEN";

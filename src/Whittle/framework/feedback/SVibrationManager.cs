@@ -26,7 +26,7 @@ public sealed class SVibrationManager : Behaviour
 
     public static void LongVibrate() => Vibrate(Haptic.Plain);
 
-    /// <summary>The plain vibration, up to <paramref name="limit"/> at once and one more every <paramref name="duration"/>.</summary>
+    /// <summary>The plain vibration, rate-limited by key (see <see cref="LeakyBuckets"/>).</summary>
     public static void ShortVibrateLimit(string key, float duration, int limit)
     {
         if (instance.isVibrationOpen && instance._limits.TryAdd(key, duration, limit))
