@@ -99,7 +99,7 @@ public partial class SPlayer
             app.Logger.TraceInfoLines = false;
         }
 
-        // HOOK: the tweening library's capacity: 750 tweens, 300 sequences.
+        app.Tweens.SetCapacity(tweens: 750, sequences: 300);
 
         app.Display.KeepAwake = true;
         app.Display.TargetFrameRate = TargetFrameRate;

@@ -28,7 +28,7 @@ public static class StoredText
         {
             return parse(Decode(stored)) ?? throw new FormatException("It holds nothing.");
         }
-        catch (Exception error) when (error is FormatException or OverflowException or JsonException)
+        catch (Exception error) when (error is FormatException or OverflowException or JsonException or InvalidOperationException)
         {
             Log.Error($"The saved record {key} is damaged and starts afresh; it is kept as {key}{DamagedSuffix}. {error.Message}");
             prefs.SetString(key + DamagedSuffix, stored);
