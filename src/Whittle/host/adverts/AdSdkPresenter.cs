@@ -29,7 +29,7 @@ public sealed partial class AdSdkPresenter : Presenter<AdSdkPresenter>
         _placements.First<OpenAd>()?.PreShow();
         if (Util.IsIOS)
         {
-            // HOOK: Sdk.IOS_SetAudioAction(SAudioManager.instance.Pause, SAudioManager.instance.Resume);
+            Sdk.IOS_SetAudioAction(SAudioManager.Pause, SAudioManager.Resume);
         }
     }
 

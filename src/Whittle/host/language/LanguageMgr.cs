@@ -85,7 +85,7 @@ public sealed partial class LanguageMgr
         }
 
         _languageKey = App.Current.Prefs.GetString(SaveKey);
-        _table = new LanguageTable(GameJson.Read<LanguageRow[]>(App.Current.Resources.LoadText(LanguageTable.Name) ?? "[]") ?? []);
+        _table = new LanguageTable(SJsonMeta.Load<LanguageRow[]>(LanguageTable.Name) ?? []);
         if (Util.IsLog)
         {
             _table.ReportMissingCells();
