@@ -13,3 +13,6 @@ global using Whittle.Engine.Interop;
 global using Whittle.Host;
 global using Whittle.Redeem;
 global using Whittle.Collections;
+global using Whittle.Economy;
+global using Whittle.Game;
+global using BuffType = Whittle.Game.BuffPresenter.BuffType;

@@ -32,9 +32,9 @@ public static class WhittleGame
 
         // HOOK: hooks.Localize = content => LanguageMgr.AddObserver(content, false);
 
-        // HOOK: hooks.LoadTables = JsonMeta.LoadLocalConfig;
+        hooks.LoadTables = JsonMeta.LoadLocalConfig;
 
-        // HOOK: hooks.MoneyText = units => Currency.ToRateMoneyString(units, true);
+        hooks.MoneyText = units => Currency.ToRateMoneyString(units, true);
     }
 
     // The order matters: records are written in the order they are bound, and the last to set a save delay wins.
@@ -42,9 +42,9 @@ public static class WhittleGame
     {
         hooks.AddPresenter<AdSdkPresenter>();
 
-        // HOOK: hooks.AddPresenter<CoreDataPresenter>();
+        hooks.AddPresenter<CoreDataPresenter>();
 
-        // HOOK: hooks.AddPresenter<SkillPresenter>();
+        hooks.AddPresenter<SkillPresenter>();
 
         // HOOK: hooks.AddPresenter<XRedeemPresenter>();
 
@@ -52,27 +52,27 @@ public static class WhittleGame
 
         // HOOK: hooks.AddPresenter<TimeLimitPresenter>();
 
-        // HOOK: hooks.AddPresenter<KnifeCoinPresenter>();
+        hooks.AddPresenter<KnifeCoinPresenter>();
 
-        // HOOK: hooks.AddPresenter<RewardPresenter>();
+        hooks.AddPresenter<RewardPresenter>();
 
-        // HOOK: hooks.AddPresenter<BlockPresenter>();
+        hooks.AddPresenter<BlockPresenter>();
 
-        // HOOK: hooks.AddPresenter<BuffPresenter>();
+        hooks.AddPresenter<BuffPresenter>();
 
-        // HOOK: hooks.AddPresenter<CalculatePresenter>();
+        hooks.AddPresenter<CalculatePresenter>();
 
-        // HOOK: hooks.AddPresenter<EvaluatePresenter>();
+        hooks.AddPresenter<EvaluatePresenter>();
 
-        // HOOK: hooks.AddPresenter<GamePresenter>();
+        hooks.AddPresenter<GamePresenter>();
 
-        // HOOK: hooks.AddPresenter<GuidePresenter>();
+        hooks.AddPresenter<GuidePresenter>();
 
-        // HOOK: hooks.AddPresenter<KnifePresenter>();
+        hooks.AddPresenter<KnifePresenter>();
 
-        // HOOK: hooks.AddPresenter<OfflinePresenter>();
+        hooks.AddPresenter<OfflinePresenter>();
 
-        // HOOK: hooks.AddPresenter<QueuePresenter>();
+        hooks.AddPresenter<QueuePresenter>();
 
         // HOOK: hooks.AddPresenter<MysteryItemPresenter>();
     }

@@ -16,3 +16,6 @@ global using Whittle.Desktop;
 global using Whittle.Redeem;
 global using Whittle.Collections;
 global using Whittle.Engine.Text;
+global using Whittle.Economy;
+global using Whittle.Game;
+global using BuffType = Whittle.Game.BuffPresenter.BuffType;

@@ -32,7 +32,7 @@ public sealed class HostJson
             var json = new HostJson(text);
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                json._members[property.Name] = Member.Of(property.Value);
+                json._members[property.Name] = Member.Of(property.Value) with { Kind = property.Value.ValueKind };
             }
 
             return json;
@@ -45,6 +45,8 @@ public sealed class HostJson
 
     /// <summary>Whether the member is there and is neither null nor the empty text.</summary>
     public bool Has(string key) => _members.TryGetValue(key, out var member) && member.Text != "";
+
+    public JsonValueKind KindOf(string key) => _members.GetValueOrDefault(key).Kind;
 
     public T Get<T>(string key, T defaultValue) => TryGet(key, out T value) ? value : defaultValue;
 
@@ -84,6 +86,8 @@ public sealed class HostJson
     /// <summary>Every reading of one value. An object or an array has none, not even a text.</summary>
     private readonly record struct Member(string? Text, double? Number, long? Long, bool? Flag)
     {
+        public JsonValueKind Kind { get; init; }
+
         public int? Int => Long is >= int.MinValue and <= int.MaxValue ? (int)Long : null;
 
         public static Member Of(JsonElement element)

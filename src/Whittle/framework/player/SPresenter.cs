@@ -45,4 +45,15 @@ public abstract class SPresenter
 
     /// <summary>Writes a line whatever the logging switch says.</summary>
     public void LogDebug(params ReadOnlySpan<object?> values) => Log.Info(ToLogMessage(values));
+
+    /// <summary>Writes a line when logging is on. With logging off the line is not even put together.</summary>
+    protected void Trace(ref DebugLine line)
+    {
+        if (Util.IsLog)
+        {
+            LogDebug(line.ToString());
+        }
+    }
+
+    protected void Trace(string line) => Util.LogDebug(logTag, line);
 }

@@ -23,6 +23,7 @@ public static class GameJson
     {
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Converters = { new NumberAsText() },
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepOnlyStoredMembers } },
     };
 
@@ -86,5 +87,15 @@ public static class GameJson
                 member.Set = field.SetValue;
             }
         }
+    }
+
+    // Big amounts are texts, but whoever edits a table will write a small one as a number.
+    private sealed class NumberAsText : JsonConverter<string>
+    {
+        public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            reader.TokenType == JsonTokenType.Number ? JsonElement.ParseValue(ref reader).GetRawText() : reader.GetString();
+
+        public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(value);
     }
 }

@@ -1,0 +1,35 @@
+namespace Whittle.Game;
+
+/// <summary>How a player's action ended. Each name is also the key of the text that tells the player.</summary>
+public enum ResultCode
+{
+    Ok = 0,
+    Error = 1,
+    NotEnoughGold = 2,
+    NotEnoughCash = 3,
+    NotEnoughAmazonCard = 4,
+    NetworkError = 5,
+    UnderReview = 6,
+    TodayUsedUp = 7,
+    NotEnough = 8,
+    Evaluate_Ab_Close = 9,
+    Evaluate_Time = 10,
+    RedeemIsActivating = 11,
+    RedeemIsVerifying = 12,
+    RedeemIsProcessing = 13,
+    NotEnoughTask1 = 14,
+    NotEnoughTask2 = 15,
+    RedeemIsFailure = 16,
+    NotEnoughAbc = 17,
+    PleaseCheckTheFormat = 18,
+    RedeemSelectGameTps = 19,
+    NotEnoughDiamond = 20,
+    ContinueTomorrowTps = 21,
+    WaitInfo = 22,
+    NotEnoughSkinChip = 23,
+    DailyVideoLimit = 24,
+    TargetNotReached = 25,
+    TargetNotArms = 26,
+    NotTimeLimitTask = 27,
+    TimeLimitTaskExpired = 28,
+}

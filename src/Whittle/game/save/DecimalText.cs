@@ -1,0 +1,19 @@
+using System.Globalization;
+
+namespace Whittle.Game;
+
+/// <summary>Big amounts as the saved record holds them: plain decimal digits, whatever the culture.</summary>
+public static class DecimalText
+{
+    // Several times the hit points of the last stage; anything longer is damage, and would slow every hit to a crawl.
+    private const int MaxDigits = 10_000;
+
+    public static string From(BigInteger amount) => amount.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The amount, or 0 for a text that is missing, negative or unreadable.</summary>
+    public static BigInteger ToAmount(string? text) =>
+        text is { Length: <= MaxDigits }
+        && BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out BigInteger amount)
+            ? BigInteger.Max(amount, 0)
+            : 0;
+}

@@ -1,0 +1,85 @@
+namespace Whittle.Game;
+
+/// <summary>The main saved record: stage, coins, weapons, blocks, buffs and first-run flags.</summary>
+[SavedAs("SaveData.GameData")]
+public sealed class GameData : IRepairable
+{
+    // Far beyond what play can reach, yet small enough for the growth curves to stay quick to work out.
+    public const int MaxStageLv = 10_000;
+    public const int MaxKnifeLv = 30_000;
+    public const int MaxBlocks = 64;
+
+    public int version;
+    public int openCount;
+    public int stageLv = 1;
+    public string knifeCoin = "0";
+    public string collectKnifeCoin = "0";
+    public Dictionary<int, KnifeData> knives = [];
+    public Dictionary<string, BlockData> blocks = [];
+    public Dictionary<int, BuffData> buffs = [];
+    public int evaluateGuide;
+    public string? stageTotalHp;
+    public int guideId = -1;
+    public int firstStartStage;
+    public int todayGetOfflineTimes;
+    public bool finishTapGuide;
+    public bool finishUnlock2Guide;
+    public int tipsFreeGetTimes;
+    public int collect_switch = -1;
+
+    /// <summary>Brings a damaged or hand-edited record back to one that can be played.</summary>
+    public void Repair()
+    {
+        openCount = Math.Clamp(openCount, 0, int.MaxValue - 1);
+        stageLv = Math.Clamp(stageLv, 1, MaxStageLv);
+        foreach (KnifeData knife in knives.Values)
+        {
+            knife.lv = Math.Clamp(knife.lv, 0, MaxKnifeLv);
+        }
+
+        foreach ((int type, BuffData buff) in buffs)
+        {
+            buff.type = (BuffType)type;
+            buff.duration = Math.Clamp(buff.duration, 0, int.MaxValue);
+            buff.todayCnt = Math.Max(buff.todayCnt, 0);
+        }
+
+        foreach ((string key, BlockData block) in blocks)
+        {
+            block.key = key;
+        }
+
+        // A block that nothing can reach would hold the stage open for ever; the stage is built anew instead.
+        if (blocks.Count > MaxBlocks || blocks.Values.Any(block => !block.isDead && !block.IsOnScreen()))
+        {
+            blocks.Clear();
+        }
+    }
+}
+
+/// <summary>A weapon's saved level; 0 while it is locked.</summary>
+public sealed class KnifeData
+{
+    public int lv;
+}
+
+/// <summary>A block of the current stage, live or dead, with its centre in stage coordinates.</summary>
+public sealed class BlockData
+{
+    public int type;
+    public string curHp = "0";
+    public float px;
+    public float pY;
+    public bool isDead;
+    public string key = "";
+
+    internal bool IsOnScreen() => px is > 0 and < DisplaySettings.DesignWidth && pY is > 0 and < DisplaySettings.DesignHeight;
+}
+
+/// <summary>A buff's seconds left and its grants today.</summary>
+public sealed class BuffData
+{
+    public BuffType type;
+    public long duration;
+    public int todayCnt;
+}
