@@ -46,11 +46,11 @@ public static class WhittleGame
 
         hooks.AddPresenter<SkillPresenter>();
 
-        // HOOK: hooks.AddPresenter<XRedeemPresenter>();
+        hooks.AddPresenter<XRedeemPresenter>();
 
-        // HOOK: hooks.AddPresenter<SkinChipPresenter>();
+        hooks.AddPresenter<SkinChipPresenter>();
 
-        // HOOK: hooks.AddPresenter<TimeLimitPresenter>();
+        hooks.AddPresenter<TimeLimitPresenter>();
 
         hooks.AddPresenter<KnifeCoinPresenter>();
 
@@ -74,6 +74,6 @@ public static class WhittleGame
 
         hooks.AddPresenter<QueuePresenter>();
 
-        // HOOK: hooks.AddPresenter<MysteryItemPresenter>();
+        hooks.AddPresenter<MysteryItemPresenter>();
     }
 }

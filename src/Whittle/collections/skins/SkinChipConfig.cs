@@ -42,6 +42,28 @@ public sealed class SkinChipConfig
     public long guideAccessoriesCount;
     public List<AccessoriesMeta> accessories = [];
 
+    /// <summary>Every skin and accessory has a price, and stands at the place its id names.</summary>
+    public bool IsSound =>
+        Enum.GetValues<RedeemGameType>().All(game => AreSound(SkinsOf(game)?.Select(skin => (skin.id, skin.maxVal)) ?? []))
+        && AreSound(accessories.Select(accessory => (accessory.id, accessory.maxVal)));
+
+    public List<SkinChipMeta>? SkinsOf(RedeemGameType gameType) => gameType switch
+    {
+        RedeemGameType.ML => gameML,
+        RedeemGameType.FF => gameFF,
+        RedeemGameType.RB => gameRB,
+        RedeemGameType.LOL => gameLOL,
+        RedeemGameType.PM => gamePM,
+        RedeemGameType.BS => gameBS,
+        RedeemGameType.LM => gameLM,
+        RedeemGameType.CC => gameCC,
+        RedeemGameType.CD => gameCD,
+        _ => null,
+    };
+
+    private static bool AreSound(IEnumerable<(int Id, long Price)> rows) =>
+        rows.Index().All(row => row.Item.Id == row.Index + 1 && row.Item.Price > 0);
+
     /// <summary>The odds of each amount of <see cref="rewardCountList"/>, from a progress on.</summary>
     public sealed class CountWeightItem
     {

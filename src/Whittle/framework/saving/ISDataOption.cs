@@ -31,5 +31,15 @@ public abstract class ISDataOption(string name, Type dataType)
         }
     }
 
+    /// <summary>Sets a field of the record and, if that changed it, has the record written on the next frame.</summary>
+    public void Change<TValue>(ref TValue field, TValue value)
+    {
+        if (!EqualityComparer<TValue>.Default.Equals(field, value))
+        {
+            field = value;
+            SetDirty(saveOnUpdate: true);
+        }
+    }
+
     public void SaveNow() => SDataManager.SaveDataNow(this);
 }

@@ -22,6 +22,8 @@ internal static class GameCoreConfigCheck
             (nameof(config.newbieBlock), Present(config.newbieBlock, IsSound)),
             (nameof(config.weaponConfig), Filled(config.weaponConfig?.Values, IsSound)),
             (nameof(config.stageFreeCoef), Filled(config.stageFreeCoef)),
+            (nameof(config.redeems), config.redeems?.IsSound ?? true),
+            (nameof(config.skinChip), config.skinChip?.IsSound ?? true),
         ];
         return members.Where(member => !member.IsSound).Select(member => $"{member.Name} is missing, empty or out of range");
     }

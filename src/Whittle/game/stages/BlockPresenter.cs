@@ -12,8 +12,7 @@ public sealed class BlockPresenter : GameDataPresenter<BlockPresenter>
 
     private static GameSundryConfig Sundry => CoreDataPresenter.GameCoreConfig.sundryConfig;
 
-    // HOOK: XRedeemPresenter.Instance.isRedeemV7
-    private static bool IsRedeemV7 => false;
+    private static bool IsRedeemV7 => XRedeemPresenter.Instance.isRedeemV7;
 
     public void UpdateNormalBlockHp()
     {

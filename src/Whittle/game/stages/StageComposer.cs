@@ -8,23 +8,17 @@ internal static class StageComposer
 
     private static GameCoreConfig Config => CoreDataPresenter.GameCoreConfig;
 
-    // HOOK: XRedeemHelper.instance.openTimeLimit
-    private static bool IsTimeLimited => false;
+    private static bool IsTimeLimited => XRedeemHelper.instance.openTimeLimit;
 
-    // HOOK: MysteryItemHelper.instance.openMystery
-    private static bool HasMysteries => false;
+    private static bool HasMysteries => MysteryItemHelper.instance.openMystery;
 
-    // HOOK: XRedeemHelper.instance.openAccessories
-    private static bool HasAccessories => false;
+    private static bool HasAccessories => XRedeemHelper.instance.openAccessories;
 
-    // HOOK: XRedeemHelper.instance.allAccessoriesOk
-    private static bool OwnsAllAccessories => false;
+    private static bool OwnsAllAccessories => XRedeemHelper.instance.allAccessoriesOk;
 
-    // HOOK: !SkinChipPresenter.Instance.isSkinChipOff
-    private static bool HasSkinChips => false;
+    private static bool HasSkinChips => !SkinChipPresenter.Instance.isSkinChipOff;
 
-    // HOOK: XRedeemAbUtil.skinChipConfig
-    private static SkinChipConfig? SkinChips => null;
+    private static SkinChipConfig? SkinChips => XRedeemAbUtil.instance.skinChipConfig;
 
     public static List<BlockType> Compose(int stageLv)
     {

@@ -16,7 +16,7 @@ public sealed partial class KnifePresenter
     public class CEventDispatch<TEventType> : SEventDispatch<TEventType>
         where TEventType : struct, Enum
     {
-        private readonly SLockList<TEventType, Action<int>> items2 = new();
+        protected readonly SLockList<TEventType, Action<int>> items2 = new();
 
         public virtual void Add(object objKey, TEventType eventType, Action<int> callback) =>
             items2.Add(objKey, eventType, callback);

@@ -16,6 +16,10 @@ public sealed class RedeemConfig
     /// <summary>By ascending <see cref="TimeMeta.curLevel"/>. Empty switches the time-limited mode off.</summary>
     public List<TimeMeta> timeLimitList = [];
 
+    /// <summary>Every gift can be found again under its id, and every game is one that has pictures.</summary>
+    public bool IsSound =>
+        redeemList.All(item => item.Key == $"{item.Value.id}") && gameList.Values.All(game => ((RedeemGameType)game.id).IsGame());
+
     /// <summary>One gift on offer.</summary>
     public sealed class ItemMeta
     {

@@ -1,0 +1,32 @@
+namespace Whittle.Collections;
+
+/// <summary>What a chip reward dialog is opened with.</summary>
+public sealed class SkinChipRewardInfo
+{
+    public RedeemGameType gameType = RedeemGameType.Error;
+    public SkinChipRewardDialog.SkinFromId fromId = SkinChipRewardDialog.SkinFromId.game_fullAd;
+
+    /// <summary>When above 0, the atoms that every card gives in place of its own draw.</summary>
+    public int rewardCount;
+    public bool isNewGuide;
+    public bool isTimeLimit;
+
+    /// <summary>The skin whose video is being claimed.</summary>
+    public SkinChipShowEntry? showEntry;
+
+    // HOOK: public Widget? endNode; (where the cards fly; the main screen's skin button when null)
+    public bool isBoss;
+}
+
+public partial class SkinChipRewardDialog
+{
+    /// <summary>Where credited chips come from. The time-limited stage reward uses 0.</summary>
+    public enum SkinFromId
+    {
+        /// <summary>A video claimed on a skin's row, which starts that skin's cool-down.</summary>
+        skinShop_video = 1,
+
+        /// <summary>Play: blocks, stages and the newbie reward.</summary>
+        game_fullAd = 2,
+    }
+}

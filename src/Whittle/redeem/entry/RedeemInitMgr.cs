@@ -1,0 +1,24 @@
+namespace Whittle.Redeem;
+
+/// <summary>The gifts' place on the main screen. This file holds how far the guide has come, and the games' pictures.</summary>
+public static partial class RedeemInitMgr
+{
+    public const string redeemPkgV1 = XRedeemHelper.redeemPkgV1;
+    public const string gameIconLabelUrl = $"ui://{XRedeemHelper.commonPkg}/gameIcon";
+
+    // HOOK: BtnRedeem, BtnRedeemV7, InitRedeem(button), CheckXRedeemGuide(), OpenSelectGameDialog()
+    public static bool isFinishAllGuide => Redeem.HasSelectGame() && Redeem.isReceiveGuideVal && isFinishRedeemGuide;
+
+    /// <summary>The guide is past its steps on the main screen, so the first-run guide may begin.</summary>
+    public static bool isFinishRedeemGuide => Redeem.version == RedeemVersion.V3
+        ? Redeem.isReceiveGuideVal
+        : Redeem.guideId > (Redeem.isRedeemV7 ? XRedeemGuideId.gidV7_7001 : XRedeemGuideId.gid1001);
+
+    private static XRedeemPresenter Redeem => XRedeemPresenter.Instance;
+
+    public static string GetGameIcon(RedeemGameType gameType) => $"ui://{XRedeemHelper.commonPkg}/gameIcon-{gameType}";
+
+    public static string GetGameTopIcon(RedeemGameType gameType) => $"ui://{redeemPkgV1}/game-{gameType}";
+
+    public static string GetSkinBannerIcon(RedeemGameType gameType) => $"ui://{redeemPkgV1}/banner-{gameType}";
+}
