@@ -8,3 +8,4 @@ global using Whittle.Engine.Storage;
 global using Whittle.Engine.Audio;
 global using Whittle.Engine.Interop;
 global using Whittle.Host;
+global using Whittle.Engine.Ui;

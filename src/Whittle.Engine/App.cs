@@ -26,6 +26,7 @@ public sealed class App
         Tweens = new Tweener(Random);
         Logger = new Logger(options.LogSink);
         CrashReporter = new CrashReporter(this);
+        Ui = new UiSystem(Content);
     }
 
     public static App Current => s_current ?? throw new InvalidOperationException("No App is running on this thread.");
@@ -50,6 +51,7 @@ public sealed class App
     public SceneManager Scenes { get; } = new();
     public PhysicsWorld Physics { get; } = new();
     public Tweener Tweens { get; }
+    public UiSystem Ui { get; }
 
     public bool IsPaused { get; private set; }
     public bool IsQuitRequested { get; private set; }
@@ -66,7 +68,7 @@ public sealed class App
     {
         Time.Advance(seconds);
         Scenes.ActivateLoadedScene();
-        // HOOK: Ui.Input.Dispatch();
+        Ui.Input.Dispatch();
         while (Time.TakeFixedStep())
         {
             Scenes.FixedUpdate();
@@ -76,11 +78,13 @@ public sealed class App
         Scenes.Update();
         Scenes.ResumeRoutines();
         Tweens.Update(Time.Delta);
-
-        // HOOK: Ui.Update();
+        Ui.Update();
         Scenes.LateUpdate();
         Scenes.EndFrame();
     }
+
+    /// <summary>Draws the frame that was last run.</summary>
+    public void Draw(Painter painter) => Ui.Draw(painter);
 
     /// <summary>Goes to the background, or comes back.</summary>
     public void SetPaused(bool paused)

@@ -9,3 +9,4 @@ global using Whittle.Engine.Tweening;
 global using Whittle.Engine.Audio;
 global using Whittle.Engine.Interop;
 global using Whittle.Engine.Text;
+global using Whittle.Engine.Ui;

@@ -16,3 +16,4 @@ global using Whittle.Collections;
 global using Whittle.Economy;
 global using Whittle.Game;
 global using BuffType = Whittle.Game.BuffPresenter.BuffType;
+global using Whittle.Engine.Ui;

@@ -19,3 +19,4 @@ global using Whittle.Engine.Text;
 global using Whittle.Economy;
 global using Whittle.Game;
 global using BuffType = Whittle.Game.BuffPresenter.BuffType;
+global using Whittle.Engine.Ui;

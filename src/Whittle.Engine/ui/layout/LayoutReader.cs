@@ -1,0 +1,38 @@
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Whittle.Engine.Ui;
+
+/// <summary>Reads the layout files of a package, and expands them with its own definitions and the kit's.</summary>
+internal static class LayoutReader
+{
+    public static List<LayoutElement> ReadItems(ContentFolder content, string package)
+    {
+        var kit = content.Cached(UiPackage.Kit, ReadFolder);
+        var own = ReadFolder(content, package);
+        var expander = new LayoutExpander([.. kit, .. own.Where(LayoutExpander.IsDefinition)]);
+        return expander.Expand(own.Where(element => !LayoutExpander.IsDefinition(element)));
+    }
+
+    private static LayoutElement[] ReadFolder(ContentFolder content, string folder) =>
+        [.. content.ListFiles($"{UiPackage.Folder}/{folder}", "*.xml").SelectMany(path => ReadFile(content, path))];
+
+    private static IEnumerable<LayoutElement> ReadFile(ContentFolder content, string path)
+    {
+        try
+        {
+            var root = XElement.Parse(content.ReadText(path)!, LoadOptions.SetLineInfo);
+            return [.. root.Elements().Select(item => Convert(item, path, (string?)item.Attribute("name") ?? item.Name.LocalName))];
+        }
+        catch (XmlException exception)
+        {
+            throw new ContentException($"{path}: {exception.Message}", exception);
+        }
+    }
+
+    private static LayoutElement Convert(XElement xml, string path, string item) => new(
+        xml.Name.LocalName,
+        xml.Attributes().ToDictionary(attribute => attribute.Name.LocalName, attribute => attribute.Value),
+        [.. xml.Elements().Select(child => Convert(child, path, item))],
+        $"{path}({((IXmlLineInfo)xml).LineNumber}), in {item}");
+}

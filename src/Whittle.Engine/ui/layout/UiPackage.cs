@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Whittle.Engine.Ui;
+
+/// <summary>The items of one folder of layout files. Read once, and shared by every app.</summary>
+public sealed class UiPackage
+{
+    internal const string Folder = "ui";
+
+    /// <summary>The folder beside the packages that holds the styles and templates open to all of them.</summary>
+    internal const string Kit = "kit";
+
+    private readonly Dictionary<string, PackageItem> _items = [];
+
+    private UiPackage(string name)
+    {
+        Name = name;
+        Id = name.Aggregate(2166136261, (hash, c) => (hash ^ c) * 16777619).ToString("x8", CultureInfo.InvariantCulture);
+    }
+
+    public string Name { get; }
+
+    /// <summary>Eight characters, hashed from the name.</summary>
+    public string Id { get; }
+    public IReadOnlyDictionary<string, PackageItem> Items => _items;
+
+    internal static bool Exists(ContentFolder content, string name) =>
+        name != Kit && name.Length > 0 && name.All(char.IsLetterOrDigit) && content.HasFolder($"{Folder}/{name}");
+
+    internal static IEnumerable<string> NamesIn(ContentFolder content) =>
+        content.ListFiles(Folder, "*.xml").Select(path => path.Split('/')[1]).Distinct().Where(name => Exists(content, name));
+
+    internal static UiPackage Read(ContentFolder content, string name)
+    {
+        if (!Exists(content, name))
+        {
+            throw new ContentException($"There is no UI package {name}.");
+        }
+        var package = new UiPackage(name);
+        foreach (var element in LayoutReader.ReadItems(content, name))
+        {
+            var item = new PackageItem(package, package._items.Count, element);
+            if (!package._items.TryAdd(item.Name, item))
+            {
+                throw element.Error($"{item.Url} is defined twice");
+            }
+        }
+        return package;
+    }
+}
+
+/// <summary>One named thing in a package: a widget's layout, or a sound.</summary>
+public sealed class PackageItem
+{
+    private readonly Lazy<Blueprint> _blueprint;
+
+    internal PackageItem(UiPackage package, int index, LayoutElement element)
+    {
+        Element = element;
+        Name = element.Require("name");
+        Url = UiPackages.Url(package.Name, Name);
+        CanonicalUrl = string.Create(CultureInfo.InvariantCulture, $"{UiPackages.Scheme}{package.Id}{index:x}");
+        _blueprint = new(() => new Blueprint(element));
+    }
+
+    public string Name { get; }
+    public string Url { get; }
+    public string CanonicalUrl { get; }
+
+    /// <summary>Its layout, with styles and templates expanded.</summary>
+    public LayoutElement Element { get; }
+
+    internal Blueprint Blueprint => _blueprint.Value;
+
+    internal string? SourceIf(string kind) => Element.Kind == kind ? Element.Require("src") : null;
+}
