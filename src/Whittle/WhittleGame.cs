@@ -34,7 +34,7 @@ public static class WhittleGame
 
         hooks.LoadTables = JsonMeta.LoadLocalConfig;
 
-        hooks.MoneyText = units => Currency.ToRateMoneyString(units, true);
+        hooks.MoneyText = Currency.ToRateMoneyString;
     }
 
     // The order matters: records are written in the order they are bound, and the last to set a save delay wins.

@@ -19,8 +19,8 @@ public sealed class FrameworkHooks
     /// <summary>Network time in Unix milliseconds, or 0 when there is none.</summary>
     public Func<long> NetworkTimeMillis { get; set; } = () => App.Current.Clock.UtcNow.ToUnixTimeMilliseconds();
 
-    /// <summary>An amount of coupons, in whole units, as the player's money.</summary>
-    public Func<double, string> MoneyText { get; set; } = units => Util.NumberToString(units, 2);
+    /// <summary>An amount of coupons, in whole units, as the player's money, with or without its trailing zeros trimmed.</summary>
+    public Func<double, bool, string> MoneyText { get; set; } = (units, trim) => Util.NumberToString(units, 2, trim);
 
     public void AddPresenter<T>()
         where T : SPresenter, new() => _presenters.Add(typeof(T));

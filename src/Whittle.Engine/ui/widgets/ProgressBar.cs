@@ -5,6 +5,7 @@ public class ProgressBar : Label
 {
     private double _value;
     private double _max = 100;
+    private Tween? _valueTween;
 
     public double Value
     {
@@ -24,6 +25,13 @@ public class ProgressBar : Label
             _max = value;
             Refresh();
         }
+    }
+
+    /// <summary>Takes the place of an earlier call's tween, which then never completes.</summary>
+    public Tween TweenValue(double value, float duration)
+    {
+        _valueTween?.Kill();
+        return _valueTween = Own(Tweens.To(() => Value, shown => Value = shown, value, duration));
     }
 
     protected internal override void OnConstructed() => Refresh();

@@ -81,7 +81,7 @@ public partial class SPlayer
         SDataManager.Update();
         if (_isRunning)
         {
-            // HOOK: tw.UpdateTweenX(dt);
+            tw.UpdateTweenX(dt);
         }
     }
 
