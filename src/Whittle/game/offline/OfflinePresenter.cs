@@ -50,7 +50,8 @@ public sealed class OfflinePresenter : GameDataPresenter<OfflinePresenter>
     {
         BigInteger totalAttack = KnifePresenter.Instance.GetTotalAttack();
         BigInteger reward = totalAttack * offlineTime / 2;
-        Trace($"离线收益 CalcOfflineReward offlineTime={offlineTime}, totalAttack={totalAttack}, result={BigIntUtil.ToUnitStr(reward)}");
+        Trace($"离线收益 CalcOfflineReward offlineTime={offlineTime}, totalAttack={totalAttack}, "
+            + $"result={BigIntUtil.ToUnitStr(reward)}");
         return reward;
     }
 

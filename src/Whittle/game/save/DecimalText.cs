@@ -16,4 +16,8 @@ public static class DecimalText
         && BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out BigInteger amount)
             ? BigInteger.Max(amount, 0)
             : 0;
+
+    /// <summary>As <see cref="ToAmount"/>, but unit text such as "1.5k" is read too.</summary>
+    public static BigInteger ToHitPoints(string? text) =>
+        text is { Length: <= MaxDigits } ? BigInteger.Max(BigIntUtil.ToBigInteger(text), 0) : 0;
 }

@@ -53,7 +53,8 @@ public sealed class CalculatePresenter : Presenter<CalculatePresenter>
         string[] multipliers = MultipliersOf(Config);
         int index = RandomUtil.RandomWeightIndex(row?.weights ?? [], "GetRewardMultiple");
         double mul = double.Parse(multipliers[index], NumberStyles.Float, CultureInfo.InvariantCulture);
-        Trace($"【数值】计算翻倍奖励倍数，钻石进度={diamondRatio},使用权重位={row?.progress},随机结果：index={index},倍数列表={Util.ListToStr(multipliers)}，倍数={mul}");
+        Trace($"【数值】计算翻倍奖励倍数，钻石进度={diamondRatio},使用权重位={row?.progress},随机结果：index={index},"
+            + $"倍数列表={Util.ListToStr(multipliers)}，倍数={mul}");
         return new MultipleInfo { mul = mul, mulIndex = index, multipleStrList = multipliers };
     }
 
@@ -65,7 +66,7 @@ public sealed class CalculatePresenter : Presenter<CalculatePresenter>
         double coef = GetDiamondRewardCoef();
         double reward = coef * baseReward;
         Trace($"【数值】计算{what},关卡={lv},{baseName}={baseReward},钻石万分比={diamondRatio},钻石系数={coef},最终奖励={reward}");
-        return RewardPresenter.ToAtomUnit(reward);
+        return (long)(reward * RewardPresenter.AtomsPerUnit);
     }
 
     /// <summary>A drawn multiplier and its place on the strip.</summary>

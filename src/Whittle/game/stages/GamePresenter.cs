@@ -38,7 +38,7 @@ public sealed class GamePresenter : GameDataPresenter<GamePresenter>
     /// <summary>The hit points that the stage began with: the whole of the progress bar.</summary>
     public BigInteger stageTotalHp
     {
-        get => _stageTotalHp.IsZero ? _stageTotalHp = DecimalText.ToAmount(_data.stageTotalHp) : _stageTotalHp;
+        get => _stageTotalHp.IsZero ? _stageTotalHp = DecimalText.ToHitPoints(_data.stageTotalHp) : _stageTotalHp;
         set
         {
             _stageTotalHp = value;
@@ -98,7 +98,7 @@ public sealed class GamePresenter : GameDataPresenter<GamePresenter>
         Save(ref _data.openCount, _data.openCount + 1);
         foreach (BlockData block in _data.blocks.Values)
         {
-            block.isDead |= DecimalText.ToAmount(block.curHp).IsZero;
+            block.isDead |= DecimalText.ToHitPoints(block.curHp).IsZero;
         }
     }
 
@@ -145,7 +145,7 @@ public sealed class GamePresenter : GameDataPresenter<GamePresenter>
     }
 
     private static bool IsUnbeatable(BlockData block) =>
-        !block.isDead && DecimalText.ToAmount(block.curHp) > BlockPresenter.Instance.CalcBlockHp(block.type) * AbsurdHpFactor;
+        !block.isDead && DecimalText.ToHitPoints(block.curHp) > BlockPresenter.Instance.CalcBlockHp(block.type) * AbsurdHpFactor;
 
     // "2,5" puts the second boss 2 stages after the first, and another at every 5th stage from there.
     private (int Offset, int Every) ReadBossRule()

@@ -69,7 +69,9 @@ internal static class StageComposer
     {
         int normalCount = Config.sundryConfig.normalBlockCnt;
         List<BlockType> rewards = DrawRewardBlocks();
-        List<BlockType> blocks = IsTimeLimited ? TimeLimitedStage() : [.. Enumerable.Repeat(BlockType.Normal, normalCount), .. rewards];
+        List<BlockType> blocks = IsTimeLimited
+            ? TimeLimitedStage()
+            : [.. Enumerable.Repeat(BlockType.Normal, normalCount), .. rewards];
         if (blocks.Count > MaxBlocks)
         {
             Trace($"配置总球数过多,强制设置为17个, total={blocks.Count}，normalCnt={normalCount},rewardCnt={rewards.Count}");

@@ -15,7 +15,8 @@ public sealed partial class KnifePresenter
         BigInteger attack = BigInteger.Max(Grow(baseAttack, ratio, lv), lv);
         if (LogsAttack && lv > 0)
         {
-            Trace($"CalcAttack, knifeId={knifeId}, 武器等级={lv}, 初始攻击={baseAttack}, 攻击成长系数={Ratio(ratio)}, 基础攻击={attack}");
+            Trace($"CalcAttack, knifeId={knifeId}, 武器等级={lv}, 初始攻击={baseAttack}, 攻击成长系数={Ratio(ratio)}, "
+                + $"基础攻击={attack}");
         }
 
         return attack;
@@ -41,7 +42,8 @@ public sealed partial class KnifePresenter
         BigInteger attack = BigIntUtil.Mul(baseAtk, Math.Max(GetBaseAttackMul(lv) + attackBuff + tapBuff, 1));
         if (LogsAttack)
         {
-            Trace($"CalcAttack, knifeId={knifeId}, 攻击力buff倍数={Ratio(attackBuff)}, 点击buff倍数={Ratio(tapBuff)}, 实际攻击={attack}");
+            Trace($"CalcAttack, knifeId={knifeId}, 攻击力buff倍数={Ratio(attackBuff)}, 点击buff倍数={Ratio(tapBuff)}, "
+                + $"实际攻击={attack}");
         }
 
         return attack;

@@ -15,8 +15,7 @@ public sealed partial class KnifePresenter : GameDataPresenter<KnifePresenter>
     public Listener listener { get; } = new();
 
     /// <summary>How many ordinary weapons the player owns, the tap included.</summary>
-    public int armsCount =>
-        _data.knives.Count(knife => knife.Value.lv > 0 && knife.Key < FirstSpecialId && JsonMeta.knifeConfig.ContainsKey(knife.Key));
+    public int armsCount => JsonMeta.knifeConfig.Keys.Count(id => id < FirstSpecialId && _data.knives.GetValueOrDefault(id)?.lv > 0);
 
     private Dictionary<int, KnifeShowInfo>.ValueCollection Weapons => GetKnifeShowInfos().Values;
 
