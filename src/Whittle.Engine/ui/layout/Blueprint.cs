@@ -3,7 +3,7 @@ namespace Whittle.Engine.Ui;
 /// <summary>A layout element with every value parsed, so that building it again and again is cheap.</summary>
 internal sealed class Blueprint
 {
-    private static readonly string[] s_notForTheTable = ["show", "item", "child", "frames"];
+    private static readonly string[] s_notForTheTable = ["id", "show", "item", "child", "frames"];
 
     public Blueprint(LayoutElement element, bool isChild = false)
     {

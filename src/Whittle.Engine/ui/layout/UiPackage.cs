@@ -12,15 +12,15 @@ public sealed class UiPackage
 
     private readonly Dictionary<string, PackageItem> _items = [];
 
-    private UiPackage(string name)
+    private UiPackage(string name, string? id)
     {
         Name = name;
-        Id = name.Aggregate(2166136261, (hash, c) => (hash ^ c) * 16777619).ToString("x8", CultureInfo.InvariantCulture);
+        Id = id ?? name.Aggregate(2166136261, (hash, c) => (hash ^ c) * 16777619).ToString("x8", CultureInfo.InvariantCulture);
     }
 
     public string Name { get; }
 
-    /// <summary>Eight characters, hashed from the name.</summary>
+    /// <summary>Eight characters: hashed from the name, unless a <c>package</c> element gives them.</summary>
     public string Id { get; }
     public IReadOnlyDictionary<string, PackageItem> Items => _items;
 
@@ -36,8 +36,9 @@ public sealed class UiPackage
         {
             throw new ContentException($"There is no UI package {name}.");
         }
-        var package = new UiPackage(name);
-        foreach (var element in LayoutReader.ReadItems(content, name))
+        var elements = LayoutReader.ReadItems(content, name).ToLookup(element => element.Kind == "package");
+        var package = new UiPackage(name, elements[true].FirstOrDefault()?.Require("id"));
+        foreach (var element in elements[false])
         {
             var item = new PackageItem(package, package._items.Count, element);
             if (!package._items.TryAdd(item.Name, item))
@@ -59,7 +60,7 @@ public sealed class PackageItem
         Element = element;
         Name = element.Require("name");
         Url = UiPackages.Url(package.Name, Name);
-        CanonicalUrl = string.Create(CultureInfo.InvariantCulture, $"{UiPackages.Scheme}{package.Id}{index:x}");
+        CanonicalUrl = UiPackages.Scheme + package.Id + (element["id"] ?? index.ToString("x", CultureInfo.InvariantCulture));
         _blueprint = new(() => new Blueprint(element));
     }
 
