@@ -1,6 +1,6 @@
 namespace Whittle.Collections;
 
-/// <summary>The skins' place on the main screen. This file holds when their guide is due, and their button's pictures.</summary>
+/// <summary>The skins' place on the main screen. This file holds their button's pictures.</summary>
 public static partial class SkinChipInitMgr
 {
     public const string FingerUrl = $"ui://{XRedeemHelper.redeemPkgV3}/手指com";
