@@ -73,7 +73,8 @@ public sealed class AccessoryTests : IDisposable
         Assert.Equal(isOpened ? [new Uri(url)] : [], _game.App.Engine.Device.OpenedLinks);
     }
 
-    private static void Give(int id, long atoms) => Skins.test_AddRewardChipCount(RedeemGameType.RB, SkinChipPresenter.NoSkin, atoms, id);
+    private static void Give(int id, long atoms) =>
+        Skins.test_AddRewardChipCount(RedeemGameType.RB, SkinChipPresenter.NoSkin, atoms, id);
 
     private static void Redeem(int id)
     {

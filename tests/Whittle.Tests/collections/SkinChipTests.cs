@@ -19,7 +19,8 @@ public class SkinChipTests
         Give(ML, 3, (skins[2].maxVal * steps[1] / SkinUtil.Complete) - 1);
         int[] stepOf = [4, 3, 0, 0, 0, 0];
 
-        AssertOdds(() => Skins.GetRandomSkinChipRoleMeta(ML)!.id, [.. skins.Select((skin, i) => (skin.id, skin.weights[stepOf[i]]))]);
+        AssertOdds(
+            () => Skins.GetRandomSkinChipRoleMeta(ML)!.id, [.. skins.Select((skin, i) => (skin.id, skin.weights[stepOf[i]]))]);
     }
 
     [Theory]
@@ -29,12 +30,14 @@ public class SkinChipTests
     [InlineData(9500, 6, 2, 1)]
     public void AmountsFollowTheRowReachedAndAreDoubledEarlyInABigSet(int progress, int skinCount, int row, int factor)
     {
-        using var game = new GiftGame(tune: config => config["skinChip"]!["gameML"]!.AsArray().RemoveRange(skinCount, 6 - skinCount));
+        using var game = new GiftGame(
+            tune: config => config["skinChip"]!["gameML"]!.AsArray().RemoveRange(skinCount, 6 - skinCount));
         var config = Skins.skinChipConfig;
         Give(ML, 1, config.gameML[0].maxVal * progress / SkinUtil.Complete);
 
         AssertOdds(
-            () => Skins.CalcRewardChipCount(ML, 1), [.. config.rewardCountList.Select(count => count * factor).Zip(config.config[row].weight)]);
+            () => Skins.CalcRewardChipCount(ML, 1),
+            [.. config.rewardCountList.Select(count => count * factor).Zip(config.config[row].weight)]);
     }
 
     [Theory]
@@ -86,7 +89,8 @@ public class SkinChipTests
         Assert.True(Skins.GetSkinChipShowEntry(FF, 2) is { progress: 0, isClaimLimit: true, maxCount: 21_000 });
 
         Give(FF, 2, 501);
-        Assert.Equal((ResultCode.Ok, true, false), (Skins.CheckRedeemOk(FF, 2), Skins.CostSkinChip(FF, 2), Skins.CostSkinChip(FF, 2)));
+        Assert.Equal(
+            (ResultCode.Ok, true, false), (Skins.CheckRedeemOk(FF, 2), Skins.CostSkinChip(FF, 2), Skins.CostSkinChip(FF, 2)));
 
         game.Restart();
         Assert.Equal(
@@ -153,5 +157,6 @@ public class SkinChipTests
         Assert.True(Skins.GetSkinChipMeta(CD, 1) is { id: 1, collectChip: > 0 });
     }
 
-    private static void Give(RedeemGameType game, int skin, long atoms) => Skins.AddRewardChipCount(game, skin, atoms, SkinFromId.game_fullAd);
+    private static void Give(RedeemGameType game, int skin, long atoms) =>
+        Skins.AddRewardChipCount(game, skin, atoms, SkinFromId.game_fullAd);
 }

@@ -10,11 +10,11 @@ public class GiftContentTests
     public void EveryGameSkinAndAccessoryHasItsTextsInEveryLanguage()
     {
         using var game = new GiftGame(2);
-        var skins = Skins.GetAllSkinChipShowList();
-        string[] names = [.. Gifts.GetGameShowList().Select(entry => entry.gameName), .. skins.SelectMany(set => set).Select(skin => skin.name)];
-        string[] tips = [.. skins.SelectMany(set => set).Select(skin => skin.info), .. Skins.GetAccessoriesShowList_RB().Select(each => each.info)];
+        var skins = Skins.GetAllSkinChipShowList().SelectMany(set => set).ToList();
+        string[] names = [.. Gifts.GetGameShowList().Select(entry => entry.gameName), .. skins.Select(skin => skin.name)];
+        string[] tips = [.. skins.Select(skin => skin.info), .. Skins.GetAccessoriesShowList_RB().Select(each => each.info)];
 
-        Assert.Equal(9, skins.Count(set => set.Count >= 6));
+        Assert.Equal(9, skins.CountBy(skin => skin.gameType).Count(set => set.Value >= 6));
         foreach (string language in LanguageMgr.supportTypes.Keys)
         {
             LanguageMgr.curLanguageKey = language;
@@ -88,7 +88,9 @@ public class GiftContentTests
             }
         }
 
-        long prize = GamePresenter.Instance.isBossStage ? rewards.GetBossStageRewardDiamond(stage) : rewards.GetNormalStageRewardDiamond(stage);
+        long prize = GamePresenter.Instance.isBossStage
+            ? rewards.GetBossStageRewardDiamond(stage)
+            : rewards.GetNormalStageRewardDiamond(stage);
         XRedeemRewardUtil.AddRewardAtom(GameOutType.Diamond, prize, showEffect: false);
         ReachStage(stage + 1);
     }

@@ -39,7 +39,8 @@ public class GiftRecordTests
 
         using var game = new GiftGame(prefs: prefs);
 
-        Assert.Equal((5, 5, stored, stored), (Gifts.guideId, Skins.guideId, prefs.GetString(OldGiftKey), prefs.GetString(OldSkinKey)));
+        Assert.Equal(
+            (5, 5, stored, stored), (Gifts.guideId, Skins.guideId, prefs.GetString(OldGiftKey), prefs.GetString(OldSkinKey)));
         Assert.Empty(game.Errors);
     }
 

@@ -99,7 +99,8 @@ public class OrderTests
         XRedeemRewardUtil.AddRewardAtom(GameOutType.Gold, atoms, showEffect: false);
         game.Wait(0.1);
 
-        Assert.Equal((diamonds, coupons), (Gifts.GetRedeemShowEntry(DiamondGift).curStr, Gifts.GetRedeemShowEntry(CouponGift).curStr));
+        Assert.Equal(
+            (diamonds, coupons), (Gifts.GetRedeemShowEntry(DiamondGift).curStr, Gifts.GetRedeemShowEntry(CouponGift).curStr));
         Assert.Equal(Math.Sign(atoms), updates);
     }
 

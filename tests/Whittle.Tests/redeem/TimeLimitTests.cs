@@ -20,7 +20,9 @@ public sealed class TimeLimitTests : IDisposable
     }
 
     private static string[] TaskRows =>
-        [.. Gifts.GetRedeemShowList().Where(row => row.outType == GameOutType.TimeLimit).Select(row => $"{row.orderKey} {row.rewardVal}")];
+        [.. Gifts.GetRedeemShowList()
+            .Where(row => row.outType == GameOutType.TimeLimit)
+            .Select(row => $"{row.orderKey} {row.rewardVal}")];
 
     public void Dispose() => _game.Dispose();
 
@@ -34,7 +36,8 @@ public sealed class TimeLimitTests : IDisposable
         StartAt(stage);
 
         var task = Timed.GetTimeLimitEntry()!;
-        Assert.Equal((stage - 1, target, seconds, "timeLimit_RB_1"), (task.curVal, task.taskLevel, Timed.timeLeft, Timed.curTaskIdKey));
+        Assert.Equal(
+            (stage - 1, target, seconds, "timeLimit_RB_1"), (task.curVal, task.taskLevel, Timed.timeLeft, Timed.curTaskIdKey));
     }
 
     [Fact]

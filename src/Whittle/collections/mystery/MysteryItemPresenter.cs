@@ -20,7 +20,8 @@ public sealed partial class MysteryItemPresenter : Presenter<MysteryItemPresente
 
     private static MysteryItemHelper Helper => MysteryItemHelper.instance;
 
-    private IEnumerable<MysteryItemConfig.RedeemEntry> Games => mysteryItemConfig?.config.Values ?? Enumerable.Empty<MysteryItemConfig.RedeemEntry>();
+    private IEnumerable<MysteryItemConfig.RedeemEntry> Games =>
+        mysteryItemConfig?.config.Values ?? Enumerable.Empty<MysteryItemConfig.RedeemEntry>();
 
     private MysteryData _data => _option.data;
 
@@ -58,7 +59,8 @@ public sealed partial class MysteryItemPresenter : Presenter<MysteryItemPresente
         };
     }
 
-    public List<MysteryRedeemShowEntry> GetRedeemShowList() => [.. Games.Select(game => game.id).Order().Select(GetRedeemShowEntry)];
+    public List<MysteryRedeemShowEntry> GetRedeemShowList() =>
+        [.. Games.Select(game => game.id).Order().Select(GetRedeemShowEntry)];
 
     public string AwardVal(int gameid) =>
         Games.FirstOrDefault(game => game.id == gameid) is { } game ? Util.ToThousandsString(game.rewardVal) : "";

@@ -10,7 +10,8 @@ public static class MysteryItemUtlis
     {
         if (RandomUtil.TryDraw(array, name, out var draw) && name is not null)
         {
-            Util.LogDebug(name, $"randomKey:{draw.Key}, totalKey:{draw.Reached},weightArray:{ArrayToString(array)},index:{draw.Index}");
+            Util.LogDebug(
+                name, $"randomKey:{draw.Key}, totalKey:{draw.Reached},weightArray:{ArrayToString(array)},index:{draw.Index}");
         }
 
         return draw.Index;

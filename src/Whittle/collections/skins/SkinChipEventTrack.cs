@@ -5,12 +5,14 @@ namespace Whittle.Collections;
 /// <summary>The analytics events of skins and accessories.</summary>
 public static class SkinChipEventTrack
 {
-    public static void Track512(string eventName, string? ebk1 = null, string? ebk2 = null, Dictionary<string, string>? expands = null) =>
+    public static void Track512(
+        string eventName, string? ebk1 = null, string? ebk2 = null, Dictionary<string, string>? expands = null) =>
         RedeemEventTrack.Track512(eventName, ebk1, ebk2, expands);
 
     public static void ShowSkinRedeem() => Track512("skin_redeem", $"{XRedeemPresenter.Instance.xRedeemVersion}");
 
-    public static void ShowSkinReward(RedeemGameType gameType, int skinChipId) => Track512("skin_show", $"{gameType}", $"{skinChipId}");
+    public static void ShowSkinReward(RedeemGameType gameType, int skinChipId) =>
+        Track512("skin_show", $"{gameType}", $"{skinChipId}");
 
     public static void ShowAccessoriesReward(int accessoriesId) => Track512("code_show", $"{accessoriesId}");
 

@@ -9,7 +9,8 @@ public sealed partial class SkinChipPresenter
     public const int NoSkin = -1;
     private const int GuideAccessoryId = 1;
 
-    public bool openAccessories => CoreDataPresenter.GameAbData is { openMoney: true, openAccessories: true } && Accessories.Count > 0;
+    public bool openAccessories =>
+        CoreDataPresenter.GameAbData is { openMoney: true, openAccessories: true } && Accessories.Count > 0;
 
     /// <summary>The next accessory reward is the first.</summary>
     public bool isGuideAccessories
@@ -40,7 +41,8 @@ public sealed partial class SkinChipPresenter
     public RBAccessoriesEntry GetAccessoriesShowEntry(int accessoriesId) =>
         new(GetAccessoriesMeta(accessoriesId), AccessoryChips(accessoriesId));
 
-    public List<RBAccessoriesEntry> GetAccessoriesShowList_RB() => Accessories.ConvertAll(accessory => GetAccessoriesShowEntry(accessory.id));
+    public List<RBAccessoriesEntry> GetAccessoriesShowList_RB() =>
+        Accessories.ConvertAll(accessory => GetAccessoriesShowEntry(accessory.id));
 
     public List<SkinData> GetAllAccessoriesData() => Accessories.ConvertAll(accessory => AccessoryChips(accessory.id));
 
@@ -88,7 +90,8 @@ public sealed partial class SkinChipPresenter
             new(chips * SkinUtil.AtomsPerChip, GetAccessoriesShowEntry(accessoriesId));
     }
 
-    public ResultCode CheckAccessoriesRedeemOk(int accessoriesId) => IsComplete(accessoriesId) ? ResultCode.Ok : ResultCode.NotEnough;
+    public ResultCode CheckAccessoriesRedeemOk(int accessoriesId) =>
+        IsComplete(accessoriesId) ? ResultCode.Ok : ResultCode.NotEnough;
 
     public bool CostAccessories(int accessoriesId)
     {
@@ -123,7 +126,9 @@ public sealed partial class SkinChipPresenter
     private bool WasRedeemed(int accessoriesId) => _data.accessoriess.GetValueOrDefault(accessoriesId) > 0;
 
     private int CurrentWeight(SkinChipConfig.AccessoriesMeta accessory) =>
-        WasRedeemed(accessory.id) ? 0 : accessory.weights.ElementAtOrDefault(AccessoriesIndex(GetCurAccessoriesProgress(accessory.id)));
+        WasRedeemed(accessory.id)
+            ? 0
+            : accessory.weights.ElementAtOrDefault(AccessoriesIndex(GetCurAccessoriesProgress(accessory.id)));
 
     /// <summary>One accessory and its chips, as a row or a card shows it.</summary>
     public sealed class RBAccessoriesEntry(SkinChipConfig.AccessoriesMeta accessory, SkinData chips)

@@ -33,7 +33,8 @@ public sealed partial class SkinChipPresenter
         return skins;
     }
 
-    public SkinChipConfig.SkinChipMeta GetSkinChipMeta(RedeemGameType gameType, int skinChipId) => SkinsOf(gameType)[skinChipId - 1];
+    public SkinChipConfig.SkinChipMeta GetSkinChipMeta(RedeemGameType gameType, int skinChipId) =>
+        SkinsOf(gameType)[skinChipId - 1];
 
     /// <summary>In basis points.</summary>
     public long GetCurProgress(RedeemGameType gameType, int skinChipId)

@@ -69,7 +69,8 @@ public sealed partial class SkinChipPresenter : Presenter<SkinChipPresenter>
         return chips;
     }
 
-    public void AddRewardChipCount(RedeemGameType gameType, int skinChipId, long rewardChipCount, SkinFromId fromId, int accessoriesId = 0)
+    public void AddRewardChipCount(
+        RedeemGameType gameType, int skinChipId, long rewardChipCount, SkinFromId fromId, int accessoriesId = 0)
     {
         var chips = GetCurRewardChipData(gameType, skinChipId, accessoriesId);
         chips.curCount += rewardChipCount;

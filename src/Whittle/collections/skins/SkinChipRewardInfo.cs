@@ -14,7 +14,8 @@ public sealed class SkinChipRewardInfo
     /// <summary>The skin whose video is being claimed.</summary>
     public SkinChipShowEntry? showEntry;
 
-    // HOOK: public Widget? endNode; (where the cards fly; the main screen's skin button when null)
+    /// <summary>Where the cards fly; the main screen's skin button when null.</summary>
+    public Widget? endNode;
     public bool isBoss;
 }
 

@@ -5,7 +5,8 @@ public static class RedeemEventTrack
 {
     private static XRedeemPresenter Redeem => XRedeemPresenter.Instance;
 
-    public static void Track512(string eventName, string? ebk1 = null, string? ebk2 = null, Dictionary<string, string>? expands = null) =>
+    public static void Track512(
+        string eventName, string? ebk1 = null, string? ebk2 = null, Dictionary<string, string>? expands = null) =>
         FeatureEvent.Send(nameof(RedeemEventTrack), eventName, ebk1, ebk2, expands);
 
     /// <summary><paramref name="refused"/> is 1 when the check turned the tap down, else 0.</summary>

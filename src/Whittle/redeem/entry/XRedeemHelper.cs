@@ -11,12 +11,14 @@ public sealed partial class XRedeemHelper
     public const SdkIdentify skinChipVideoId = SdkIdentify.ji_skin;
     public const SdkIdentify skinChipFullId = SdkIdentify.fl_skin;
 
-    // HOOK: Init(redeem, skin), InitV7(button), OpenRedeemDialog(), OpenSkinDialog(), CheckOpenTimeLimit(isBoss), CheckGameGuide(), GetSkinRewardGroup()
+    // HOOK: Init(redeem, skin), InitV7(button), OpenRedeemDialog(), OpenSkinDialog()
+    // HOOK: CheckOpenTimeLimit(isBoss), CheckGameGuide(), GetSkinRewardGroup()
     public static XRedeemHelper instance => App.Current.State<XRedeemHelper>();
 
     public bool openTimeLimit => Redeem.isRedeemV7 && CoreDataPresenter.GameAbData.openMoney;
 
-    public bool openAccessories => SkinChipPresenter.Instance.openAccessories && Redeem.firstSelectGame == SkinChipPresenter.AccessoryGame;
+    public bool openAccessories =>
+        SkinChipPresenter.Instance.openAccessories && Redeem.firstSelectGame == SkinChipPresenter.AccessoryGame;
 
     public bool allAccessoriesOk => SkinChipPresenter.Instance.allAccessoriesOk;
 

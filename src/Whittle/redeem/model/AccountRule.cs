@@ -11,7 +11,8 @@ public static class AccountRule
     /// <summary>The account as it is stored: what was typed, without line breaks.</summary>
     public static string Clean(string? typed) => typed?.Replace("\n", "", StringComparison.Ordinal) ?? "";
 
-    public static bool IsMatch(string? typed) => Clean(typed) is { Length: >= MinLength } account && !string.IsNullOrWhiteSpace(account);
+    public static bool IsMatch(string? typed) =>
+        Clean(typed) is { Length: >= MinLength } account && !string.IsNullOrWhiteSpace(account);
 
     /// <summary>A long account is cut between characters, never through an emoji or before an accent.</summary>
     public static string GetShowName(string account)

@@ -38,9 +38,12 @@ public sealed partial class XRedeemPresenter
     public List<RedeemGameType> AllRedeemGameTypesConfig =>
         [.. redeemConfig.gameList.Values.Select(game => (RedeemGameType)game.id)];
 
-    /// <summary>The stand-ins for empty slots, last choice first. A list too short to give three is made up from all games.</summary>
+    /// <summary>The three stand-ins for empty slots, last choice first. A short offer is made up from all games.</summary>
     public List<RedeemGameType> DefaultGameType =>
-        [.. AllRedeemGameTypes.Union(Enum.GetValues<RedeemGameType>().Where(game => game.IsGame())).Take(XRedeemData.SlotCount).Reverse()];
+        [.. AllRedeemGameTypes.Union(Enum.GetValues<RedeemGameType>())
+            .Where(game => game.IsGame())
+            .Take(XRedeemData.SlotCount)
+            .Reverse()];
 
     /// <summary>The games whose gifts and skins the pages show.</summary>
     public RedeemGameType[] GetGameList()
@@ -76,7 +79,10 @@ public sealed partial class XRedeemPresenter
     public List<GameShowEntry> GetSelectableGames() => AllRedeemGameTypes.ConvertAll(GetGameShowEntry);
 
     private static List<RedeemGameType> ParseGames(string list) =>
-        [.. list.Split(',').Select(part => (RedeemGameType)UtilXRedeem.Int32StrToNum(part)).Where(game => game.IsGame()).Distinct()];
+        [.. list.Split(',')
+            .Select(part => (RedeemGameType)UtilXRedeem.Int32StrToNum(part))
+            .Where(game => game.IsGame())
+            .Distinct()];
 
     private int HeadStart(RedeemGameType gameType) =>
         gameType == firstSelectGame ? 1000

@@ -71,6 +71,8 @@ public sealed partial class XRedeemPresenter
 
     private static string PlainText(long value) => $"{value}";
 
+    private static string DiamondText(long atoms) => XRedeemRewardUtil.ToDiamondAtomString(atoms);
+
     private static TimeLimitEntry? UnorderedTask() => TimeLimit.isShowTimeLimit ? TimeLimit.GetTimeLimitEntry() : null;
 
     private long? FirstTarget(GameOutType kind) =>
@@ -92,7 +94,7 @@ public sealed partial class XRedeemPresenter
                 entry.SetProgress(XRedeemRewardUtil.goldAtom, PriceInAtoms(item), XRedeemRewardUtil.ToGoldAtomString);
                 break;
             case GameOutType.Diamond:
-                entry.SetProgress(XRedeemRewardUtil.diamondAtom, PriceInAtoms(item), atoms => XRedeemRewardUtil.ToDiamondAtomString(atoms));
+                entry.SetProgress(XRedeemRewardUtil.diamondAtom, PriceInAtoms(item), DiamondText);
                 break;
             case GameOutType.Task:
                 entry.SetProgress(TaskTargetCurrentVal, TaskTarget, PlainText);

@@ -13,9 +13,11 @@ public static class XRedeemRewardUtil
 
     private static RewardPresenter Wallet => RewardPresenter.Instance;
 
-    public static bool HasRewardAtom(GameOutType kind, long atoms) => BalanceOf(kind) is { } balance && Wallet.HasCountAtom(balance, atoms);
+    public static bool HasRewardAtom(GameOutType kind, long atoms) =>
+        BalanceOf(kind) is { } balance && Wallet.HasCountAtom(balance, atoms);
 
-    public static bool CostRewardAtom(GameOutType kind, long atoms) => BalanceOf(kind) is { } balance && Wallet.CostAtom(balance, atoms);
+    public static bool CostRewardAtom(GameOutType kind, long atoms) =>
+        BalanceOf(kind) is { } balance && Wallet.CostAtom(balance, atoms);
 
     public static void AddRewardAtom(GameOutType kind, long atoms, bool showEffect)
     {
@@ -25,7 +27,8 @@ public static class XRedeemRewardUtil
         }
     }
 
-    public static void AddReward(GameOutType kind, long units, bool showEffect) => AddRewardAtom(kind, RewardPresenter.ToAtomUnit(units), showEffect);
+    public static void AddReward(GameOutType kind, long units, bool showEffect) =>
+        AddRewardAtom(kind, RewardPresenter.ToAtomUnit(units), showEffect);
 
     public static string ToDiamondString(long units) => ToDiamondAtomString(RewardPresenter.ToAtomUnit(units));
 

@@ -1,6 +1,6 @@
 namespace Whittle.Redeem;
 
-/// <summary>The time-limited task: pass so many stages in so many hours of play. This file holds its record and its clock.</summary>
+/// <summary>The time-limited task: so many stages in so many hours of play. This file holds its record and clock.</summary>
 public sealed partial class TimeLimitPresenter : Presenter<TimeLimitPresenter>
 {
     /// <summary>Sixty frames add up to a hair under one second in single precision.</summary>
