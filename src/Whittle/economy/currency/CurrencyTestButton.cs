@@ -6,17 +6,17 @@ internal sealed class CurrencyTestButton
     private static readonly string[] Countries =
         ["AU", "BR", "CA", "DE", "GB", "ID", "IN", "JP", "MX", "MY", "PH", "RU", "TH", "US", "VN"];
 
+    private TestModeButton? _button;
     private int _index = -1;
 
     public void Show()
     {
-        if (!Util.IsTestMode)
+        if (TestModeButton.IsWanted(_button))
         {
-            Util.LogDebug("InitTestModeBtn", "测试模式没开-不创建按钮");
-            return;
+            _button = new TestModeButton(new Vector2(150, 50), 30, Next) { Relation = new Relation(Vector2.UnitY, Vector2.Zero) };
+            _button.Position = new Vector2(2, App.Current.Ui.Root.Height - _button.Height - 5);
+            ShowCountry();
         }
-
-        // HOOK: build the button on STopUILayer.instance
     }
 
     public void Next()
@@ -30,5 +30,8 @@ internal sealed class CurrencyTestButton
         _index = (_index + 1) % Countries.Length;
         Currency.StoreCountry(country);
         Currency.GenCurrency(country);
+        ShowCountry();
     }
+
+    private void ShowCountry() => _button?.Text = "货币=" + Currency.GetCountryCode();
 }

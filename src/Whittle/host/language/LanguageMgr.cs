@@ -90,7 +90,8 @@ public sealed partial class LanguageMgr
         {
             _table.ReportMissingCells();
         }
-        // HOOK: default font, test button
+
+        InitScreens();
     }
 
     private string ResolveLanguage()
@@ -132,8 +133,7 @@ public sealed partial class LanguageMgr
         App.Current.Prefs.SetString(SaveKey, code);
         App.Current.Prefs.Flush();
         Sdk.SetAppLanguageCode(code);
-        // HOOK: RefreshDefaultFont(); RefreshText();
-        listener.EmitEvent(EventType.OnLanguageChange);
+        OnLanguageChanged();
     }
 
     /// <summary>Tells of a change of language, after every bound text has followed it.</summary>
