@@ -49,8 +49,10 @@ File.WriteAllBytes(args[0], Snapshot.Png(sheetWidth, (int)(bottom + gap), canvas
     foreach (var (picture, rect) in cells)
     {
         painter.DrawPicture(picture, rect, DrawState.Identity, Color.White);
-        caption.Set(picture.Source[(picture.Source.IndexOf('/') + 1)..], style, new Vector2(rect.Width + gap, captionHeight), false);
-        painter.DrawText(caption, DrawState.Identity with { Transform = Matrix3x2.CreateTranslation(rect.X - gap / 2, rect.Bottom) });
+        string name = picture.Source[(picture.Source.IndexOf('/') + 1)..];
+        var below = Matrix3x2.CreateTranslation(rect.X - gap / 4, rect.Bottom);
+        caption.Set(name, style, new Vector2(rect.Width + gap / 2, captionHeight), markup: false);
+        painter.DrawText(caption, DrawState.Identity with { Transform = below });
     }
 
     painter.End();

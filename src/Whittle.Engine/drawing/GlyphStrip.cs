@@ -36,7 +36,7 @@ internal readonly record struct GlyphStrip(FontFace Face, float Size, float Outl
         string characters = First == Digits[0] ? Digits : First.ToString();
         var strip = this;
         int width = (int)CellWidth * characters.Length * Oversampling;
-        return Bake.Paint(width, 2 * (int)CellHeight, canvas => strip.Paint(canvas, characters), SKColorType.Alpha8);
+        return Bake.Paint(width, 2 * (int)CellHeight, canvas => strip.Paint(canvas, characters), isMask: true);
     }
 
     private void Paint(SKCanvas canvas, string characters)

@@ -19,7 +19,7 @@ public sealed partial class Painter
         Blit(bake, bake.Bounds, area, placement, _brush.ForImage(color, state, blend));
     }
 
-    /// <summary>Draws the left <paramref name="width"/> of a bar: its one bake with the middle cut out, so both ends stay round.</summary>
+    /// <summary>Draws a part-full bar as its one bake with the middle cut out, so that both ends stay round.</summary>
     public void DrawBar(Picture picture, Rect full, float width, in DrawState state)
     {
         var placement = Place(state);
@@ -34,15 +34,17 @@ public sealed partial class Painter
         var inBake = new Placement(new Matrix3x2(unit.X, 0, 0, unit.Y, area.Left, area.Top) * placement.Matrix);
         if (inBake.IsUpright && Math.Abs(placement.Scale - _deviceScale) < 1e-3f)
         {
-            inBake = new Placement(Matrix3x2.CreateTranslation(Placement.Snap(inBake.Matrix.M31), Placement.Snap(inBake.Matrix.M32)));
+            var corner = inBake.Matrix.Translation;
+            inBake = new Placement(Matrix3x2.CreateTranslation(Placement.Snap(corner.X), Placement.Snap(corner.Y)));
         }
 
         float shown = Math.Min(MathF.Ceiling(width / unit.X), bake.Width);
         float cap = Math.Min(bake.Height, MathF.Floor(shown / 2));
         var body = new SKRect(0, 0, shown - cap, bake.Height);
+        var end = SKRect.Create(body.Right, 0, cap, bake.Height);
         var paint = _brush.ForImage(SKColors.White, state);
         Blit(bake, body, body, inBake, paint);
-        Blit(bake, SKRect.Create(bake.Width - cap, 0, cap, bake.Height), SKRect.Create(body.Right, 0, cap, bake.Height), inBake, paint);
+        Blit(bake, SKRect.Create(bake.Width - cap, 0, cap, bake.Height), end, inBake, paint);
     }
 
     private Bake? BakeIfVisible(Picture picture, SKRect area, in Placement placement, in DrawState state) =>

@@ -10,8 +10,9 @@ public sealed partial class Painter
 
     private readonly BakeCache<RibbonKey> _ribbons = new(megabytes: 4, maxCount: 256);
 
-    /// <summary>Draws a trail, head first. Its taper and fade are one small bake, laid in slices along the straight stretches.</summary>
-    public void DrawRibbon(ReadOnlySpan<Vector2> points, float headWidth, float tailWidth, Color head, Color tail, in DrawState state)
+    /// <summary>Draws a trail, head first. Its taper and fade are one small bake, laid along it in slices.</summary>
+    public void DrawRibbon(
+        ReadOnlySpan<Vector2> points, float headWidth, float tailWidth, Color head, Color tail, in DrawState state)
     {
         float length = 0;
         for (int i = 1; i < points.Length; i++)
@@ -38,20 +39,24 @@ public sealed partial class Painter
         var toPixels = Place(state).Matrix;
         float reach = width / 2 * bake.Height / RibbonWidth;
         float done = 0;
-        for (int start = 0, end; start < points.Length - 1; start = end)
+        float bendBehind = 0;
+        for (int start = 0, end = EndOfStretch(points, 0); start < points.Length - 1;)
         {
-            end = EndOfStretch(points, start);
+            int next = EndOfStretch(points, end);
             var stretch = points[end] - points[start];
+            float bendAhead = next < points.Length ? Bend(stretch, points[next] - points[end]) : 0;
             float span = stretch.Length();
             if (span > 0)
             {
                 var along = stretch / span;
-                var frame = new Matrix3x2(along.X, along.Y, -along.Y, along.X, points[start].X, points[start].Y);
+                var frame = new Matrix3x2(along.X, along.Y, -along.Y, along.X, points[start].X, points[start].Y) * toPixels;
                 var slice = new SKRect(done / length * RibbonLength, 0, (done + span) / length * RibbonLength, bake.Height);
-                Canvas.SetMatrix(new Placement(frame * toPixels).ToSkia());
+                Canvas.SetMatrix(new Placement(frame).ToSkia().PreConcat(Mitre(span, reach, bendBehind, bendAhead)));
                 Canvas.DrawImage(bake.Image, slice, new SKRect(0, -reach, span, reach), Smooth, paint);
                 done += span;
             }
+
+            (start, end, bendBehind) = (end, next, bendAhead);
         }
 
         Canvas.ResetMatrix();
@@ -74,6 +79,24 @@ public sealed partial class Painter
         }
 
         return end;
+    }
+
+    /// <summary>The tangent of half the turn between two stretches. A sharp turn is a bounce, and is left unjoined.</summary>
+    private static float Bend(Vector2 behind, Vector2 ahead)
+    {
+        const float bounceCosine = 0.7f;
+        float lengths = behind.Length() * ahead.Length();
+        float dot = Vector2.Dot(behind, ahead);
+        return dot > bounceCosine * lengths ? (behind.X * ahead.Y - behind.Y * ahead.X) / (lengths + dot) : 0;
+    }
+
+    /// <summary>Slants both ends of a slice, by perspective, so that the slices of a curve meet without cracks.</summary>
+    private static SKMatrix Mitre(float span, float reach, float bendBehind, float bendAhead)
+    {
+        float limit = span * 0.3f;
+        float slant = Math.Clamp(bendBehind * reach, -limit, limit);
+        float pinch = (slant + Math.Clamp(bendAhead * reach, -limit, limit)) / span;
+        return new SKMatrix(1 - pinch * pinch, slant / reach, slant * pinch, 0, 1, pinch * reach, 0, pinch / reach, 1);
     }
 
     private static Bake BakeRibbon(RibbonKey key) => Bake.Paint(RibbonLength, RibbonWidth + 2 * RibbonMargin, canvas =>

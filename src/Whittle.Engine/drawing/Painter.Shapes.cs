@@ -66,5 +66,6 @@ public sealed partial class Painter
         Canvas.ResetMatrix();
     }
 
-    private static float FitRadius(SKRect rect, float radius) => Math.Max(0, Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2));
+    private static float FitRadius(SKRect rect, float radius) =>
+        Math.Max(0, Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2));
 }

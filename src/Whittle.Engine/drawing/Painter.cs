@@ -107,7 +107,7 @@ public sealed partial class Painter(ContentFolder content) : IDisposable
         return bounds.Width > 0 && bounds.Height > 0 && bounds.IntersectsWith(_clip);
     }
 
-    /// <summary>The pixels to a unit at which to bake something placed like this. What is shrunk shares the full-size bake.</summary>
+    /// <summary>The pixels to a unit at which to bake for this placement. What is shrunk shares the full-size bake.</summary>
     private float BakeScale(in Placement placement)
     {
         const float tolerableStretch = 1.16f;

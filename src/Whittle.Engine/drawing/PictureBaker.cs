@@ -39,7 +39,8 @@ internal sealed class PictureBaker
         var target = SKRect.Create(key.Pixels.X, key.Pixels.Y);
         try
         {
-            return Cache.Add(key, Bake.Paint((int)target.Width, (int)target.Height, canvas => key.Picture.Render(canvas, target, key.Size)));
+            var bake = Bake.Paint((int)target.Width, (int)target.Height, canvas => key.Picture.Render(canvas, target, key.Size));
+            return Cache.Add(key, bake);
         }
         catch (ContentException)
         {

@@ -7,7 +7,7 @@ public static class Snapshot
 {
     public static SKBitmap Render(int width, int height, Action<SKCanvas> draw)
     {
-        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         draw(canvas);

@@ -21,7 +21,7 @@ internal sealed class RunStyle(TextSpan span, FontFace face) : Style
     public float PictureHeight { get; init; }
 }
 
-/// <summary>A text made ready for shaping: cut into runs that each have one look and one font that holds all their glyphs.</summary>
+/// <summary>A text ready for shaping: cut into runs, each with one look and one font that holds all their glyphs.</summary>
 internal sealed class ShapingSource
 {
     private const char MissingGlyph = '□';
@@ -152,6 +152,7 @@ internal sealed class ShapingSource
     {
         public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants) => ((RunStyle)style).Face.Typeface;
 
-        public SKTypeface? MatchCharacter(string family, int weight, int width, SKFontStyleSlant slant, string[] tags, int character) => null;
+        public SKTypeface? MatchCharacter(
+            string family, int weight, int width, SKFontStyleSlant slant, string[] tags, int character) => null;
     }
 }

@@ -156,20 +156,24 @@ public sealed class TextLayout(ContentFolder content)
     /// <summary>Whether this is a counter, such as "12.34k", "Lv:42" or "01:42:07", and likely to change at every frame.</summary>
     private bool IsNumeral()
     {
-        var text = Text.AsSpan();
-        if (Style.Underline || text.Length > MaxNumeralLength || !text.ContainsAnyInRange('0', '9')
-            || text.ContainsAnyExceptInRange(' ', 'z') || text.ContainsAny('<', '&', '@'))
+        if (Style.Underline || Text.Length > MaxNumeralLength)
         {
             return false;
         }
 
-        int letters = 0;
-        foreach (char character in text)
+        int letters = 0, digits = 0;
+        foreach (char character in Text)
         {
+            if (character is < ' ' or > 'z' or '<' or '&' or '@')
+            {
+                return false;
+            }
+
             letters += char.IsAsciiLetter(character) ? 1 : 0;
+            digits += char.IsAsciiDigit(character) ? 1 : 0;
         }
 
-        return letters <= MaxNumeralLetters;
+        return digits > 0 && letters <= MaxNumeralLetters;
     }
 
     private readonly record struct Arrangement(Vector2 FullSize, float Fit, FontFace? Numerals);

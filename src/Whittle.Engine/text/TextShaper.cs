@@ -6,7 +6,8 @@ namespace Whittle.Engine.Text;
 /// <summary>Shapes, orders and wraps a text, then stacks and aligns its lines by our own metrics.</summary>
 internal static class TextShaper
 {
-    public static ShapedText Shape(FontLibrary fonts, List<TextSpan> spans, TextStyle style, float width, Func<string, Picture?>? images)
+    public static ShapedText Shape(
+        FontLibrary fonts, List<TextSpan> spans, TextStyle style, float width, Func<string, Picture?>? images)
     {
         var source = new ShapingSource(fonts, spans, style, images);
         var block = source.Block;
@@ -59,7 +60,8 @@ internal static class TextShaper
             int lastStop = source.EndsAt(run.End) ? run.End : run.End - 1;
             for (int i = run.Start; i <= lastStop; i++)
             {
-                shaped.Carets.Add(new CaretStop(source.TextIndex(i), corner.X + run.GetXCoordOfCodePointIndex(i), corner.Y, height));
+                float x = corner.X + run.GetXCoordOfCodePointIndex(i);
+                shaped.Carets.Add(new CaretStop(source.TextIndex(i), x, corner.Y, height));
             }
 
             var style = (RunStyle)run.Style;

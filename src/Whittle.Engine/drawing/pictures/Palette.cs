@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Whittle.Engine.Drawing;
 
-/// <summary>The named colours of <c>art/palette.json</c>: single colours, and families of a light, a mid and a dark shade.</summary>
+/// <summary>The colours of <c>art/palette.json</c>: single ones, and families of a light, a mid and a dark shade.</summary>
 internal sealed class Palette
 {
     private const string Path = "art/palette.json";
@@ -33,7 +33,8 @@ internal sealed class Palette
     public string? Single(string name) => _singles.GetValueOrDefault(name);
 
     /// <summary>Whether the colour has shades: it names a family, or is a <c>#rrggbb</c> from which they are mixed.</summary>
-    public bool HasShades(string color) => _families.ContainsKey(color) || (color.StartsWith('#') && SKColor.TryParse(color, out _));
+    public bool HasShades(string color) =>
+        _families.ContainsKey(color) || (color.StartsWith('#') && SKColor.TryParse(color, out _));
 
     public string Shade(string color, string shade)
     {

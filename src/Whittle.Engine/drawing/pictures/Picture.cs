@@ -12,6 +12,7 @@ public sealed class Picture
     private readonly ContentFolder _content;
     private readonly PictureTemplate _template;
     private readonly Dictionary<string, string> _arguments;
+    private readonly Lazy<SKPicture> _vectors;
 
     private Picture(ContentFolder content, string source)
     {
@@ -19,6 +20,7 @@ public sealed class Picture
         Source = source;
         (_template, _arguments) = PictureTemplate.Resolve(content, source);
         Size = _template.Blame(() => _template.ViewBox(_template.Bind(_arguments, null)).Size);
+        _vectors = new Lazy<SKPicture>(() => Record(Size));
     }
 
     public string Source { get; }
@@ -33,7 +35,7 @@ public sealed class Picture
         content.Cached(source, static (content, source) => new Picture(content, source));
 
     /// <summary>Expands and parses the picture, so that any fault in it throws now.</summary>
-    public void Validate() => Read(Expand(Size)).Dispose();
+    public void Validate() => Record(Size).Dispose();
 
     /// <summary>The plain SVG that the template stands for at this size.</summary>
     public string Expand(Vector2 size) => new PictureExpander(_content).Expand(_template, _arguments, size);
@@ -41,11 +43,12 @@ public sealed class Picture
     /// <summary>Draws the vectors into <paramref name="target"/>. Slow: for baking only.</summary>
     internal void Render(SKCanvas canvas, SKRect target, Vector2 designSize)
     {
-        using var svg = Read(Expand(designSize));
+        using var stretched = IsStretchy ? Record(designSize) : null;
+        var vectors = stretched ?? _vectors.Value;
         canvas.Save();
         canvas.Translate(target.Left, target.Top);
         canvas.Scale(target.Width / PictureExpander.Viewport, target.Height / PictureExpander.Viewport);
-        canvas.DrawPicture(svg.Picture);
+        canvas.DrawPicture(vectors);
         canvas.Restore();
     }
 
@@ -59,9 +62,13 @@ public sealed class Picture
 
     public override string ToString() => Source;
 
-    private SKSvg Read(string text) => _template.Blame(() =>
+    /// <summary>Keeps the drawing commands alone, and lets go of the reader's much larger document.</summary>
+    private SKPicture Record(Vector2 size)
     {
-        var svg = Parse(text);
-        return svg.Picture is null ? throw new FormatException("it is not a picture") : svg;
-    });
+        string text = Expand(size);
+        using var svg = _template.Blame(() => Parse(text));
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(SKRect.Create(PictureExpander.Viewport, PictureExpander.Viewport)).DrawPicture(svg.Picture);
+        return recorder.EndRecording();
+    }
 }

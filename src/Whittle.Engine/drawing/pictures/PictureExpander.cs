@@ -59,7 +59,8 @@ internal sealed partial class PictureExpander(ContentFolder content)
     {
         string variable = (string?)repeat.Attribute("var") ?? "i";
         int count = (int)(Number(repeat, "count", scope) ?? throw new FormatException("<repeat> needs a count"));
-        return Enumerable.Range(0, Math.Max(0, count)).SelectMany(i => Children(repeat, scope.With(variable, TemplateScope.Format(i))));
+        return Enumerable.Range(0, Math.Max(0, count))
+            .SelectMany(i => Children(repeat, scope.With(variable, TemplateScope.Format(i))));
     }
 
     private XElement Include(XElement include, TemplateScope scope)
@@ -126,7 +127,9 @@ internal sealed partial class PictureExpander(ContentFolder content)
         new(Svg + "g", new XAttribute("transform", FormattableString.Invariant(transform)), body);
 
     private static float? Number(XElement element, string name, TemplateScope scope) =>
-        element.Attribute(name) is { } attribute ? float.Parse(scope.Substitute(attribute.Value), CultureInfo.InvariantCulture) : null;
+        element.Attribute(name) is { } attribute
+            ? float.Parse(scope.Substitute(attribute.Value), CultureInfo.InvariantCulture)
+            : null;
 
     [GeneratedRegex(@"url\(#([^)]+)\)")]
     private static partial Regex Reference();
