@@ -47,7 +47,8 @@ public sealed class HostProfile
         string[] packaged = [.. content.ListFiles(Folder, "*.json").Select(file => Path.GetFileNameWithoutExtension(file))];
         if (!packaged.Contains(nameOrFile) && !File.Exists(nameOrFile))
         {
-            throw new LaunchException($"The host profile '{nameOrFile}' is neither a file nor one of {string.Join(", ", packaged)}.");
+            string names = string.Join(", ", packaged);
+            throw new LaunchException($"The host profile '{nameOrFile}' is neither a file nor one of {names}.");
         }
 
         try

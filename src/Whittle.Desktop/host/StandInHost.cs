@@ -33,7 +33,8 @@ public sealed partial class StandInHost : HostObject, IDisposable
             server => server.Key,
             server => server.Value.GetValueKind() == JsonValueKind.String ? (string)server.Value! : server.Value.ToJsonString());
 
-        app.Interop.Publish(new HostClass(HostInterop.PlayerClass) { Fields = { [HostInterop.ActivityField] = new Activity(this) } });
+        var activity = new Activity(this);
+        app.Interop.Publish(new HostClass(HostInterop.PlayerClass) { Fields = { [HostInterop.ActivityField] = activity } });
         app.Interop.Publish(new HostClass(BridgeClass) { Fields = { ["sInstance"] = this } });
         app.Interop.Publish(new HostClass(HostKeys.LanguageBridgeClass) { Methods = { ["getInstance"] = () => _pages } });
     }

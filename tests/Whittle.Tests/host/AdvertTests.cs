@@ -95,7 +95,8 @@ public class AdvertTests
         using var third = second.Restart(Day);
         third.Frames(120);
         Assert.Equal(new ValidAdCountResult(3, 50, 0, 3, 50, 0), third.Ads.GetValidAdCountResult(ji_5));
-        Assert.Equal((0, 3, 2), (third.Ads.dailyAdPlayCount, third.Ads.totalAdPlayCount, third.Ads.GetTotalCount(ji_5, UsedType.FREE)));
+        Assert.Equal((0, 3), (third.Ads.dailyAdPlayCount, third.Ads.totalAdPlayCount));
+        Assert.Equal(2, third.Ads.GetTotalCount(ji_5, UsedType.FREE));
         Assert.True(third.Ads.CheckShowFull(fl_4), "The count starts over each day; a new player's grace does not.");
     }
 
@@ -115,8 +116,8 @@ public class AdvertTests
 
         Assert.Equal(
             [
-                "On(GameEnter)", "LoadAd(2)", "LoadAd(3)", "Load2ShowAd(1, ext_key1,open#)", "Load2ShowBanner(4, ext_key1,banner_0#)",
-                "SetBannerVisible(True)", "SetBannerVisible(False)", "SetBannerVisible(True)",
+                "On(GameEnter)", "LoadAd(2)", "LoadAd(3)", "Load2ShowAd(1, ext_key1,open#)",
+                "Load2ShowBanner(4, ext_key1,banner_0#)", "SetBannerVisible(True)", "SetBannerVisible(False)", "SetBannerVisible(True)",
             ],
             game.Heard.Calls.Where(call => !call.StartsWith("HadCache", StringComparison.Ordinal)));
         Assert.Equal(1, game.Ads.totalFullAdPlayCount);
@@ -134,7 +135,7 @@ public class AdvertTests
         game.Ads.CheckShowReward(ji_3);
 
         Assert.False(game.Ads.CheckShowFull(fl_4));
-        Assert.All([game.Ads.dailyRewardAdPlayCount, game.Ads.dailyFullAdPlayCount], count => Assert.Equal(isTestMode ? 1 : 0, count));
+        Assert.Equal(isTestMode ? (1, 1) : (0, 0), (game.Ads.dailyRewardAdPlayCount, game.Ads.dailyFullAdPlayCount));
     }
 
     [Theory]

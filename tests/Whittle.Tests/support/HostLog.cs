@@ -15,7 +15,7 @@ public sealed class HostLog
 
     /// <summary>Each call as "LoadAd(2)", without its callback proxies.</summary>
     public string[] Calls =>
-        [.. _calls.Select(call => $"{call.Method}({string.Join(", ", call.Arguments.Where(argument => argument is not HostProxy))})")];
+        [.. _calls.Select(call => $"{call.Method}({string.Join(", ", call.Arguments.Where(value => value is not HostProxy))})")];
 
     /// <summary>Each analytics event as its name and, after a space, any parameters: "click_buff eb_key1,3#".</summary>
     public string[] Events => [.. Of("Track").Select(arguments => $"{arguments[1]} {arguments[2]}".TrimEnd())];

@@ -1,5 +1,3 @@
-global using LanguageRow = System.Collections.Generic.OrderedDictionary<string, string>;
-
 namespace Whittle.Host;
 
 /// <summary>Every text of the game: one row per text, one column per language.</summary>
