@@ -24,6 +24,8 @@ public sealed class TestModeButton : Label
             },
         });
         TouchEnded.Add(onTouchEnded);
+
+        // HOOK: STopUILayer.instance.AddChild(this); in place of the next line
         App.Current.Ui.Root.AddChild(this);
     }
 
