@@ -30,7 +30,7 @@ public static class WhittleGame
 
         hooks.NetworkTimeMillis = () => Sdk.HadInitNtpTime() ? Sdk.GetCurrentNtpTime() : 0;
 
-        // HOOK: hooks.Localize = content => LanguageMgr.AddObserver(content, false);
+        hooks.Localize = content => LanguageMgr.AddObserver(content, false);
 
         hooks.LoadTables = JsonMeta.LoadLocalConfig;
 

@@ -12,7 +12,7 @@ public abstract class Collider : Behaviour
     /// <summary>Of two materials that meet, the less bouncy one decides.</summary>
     public PhysicsMaterial Material { get; set; } = PhysicsMaterial.Elastic;
 
-    internal abstract Shape Shape { get; }
+    internal abstract Outline Outline { get; }
 
     private protected Vector2 Origin => Node.Position.AsVector2();
 
@@ -26,7 +26,7 @@ public sealed class CircleCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 
-    internal override Shape Shape => new(Origin, Vector2.Zero, Radius);
+    internal override Outline Outline => new(Origin, Vector2.Zero, Radius);
 }
 
 /// <summary>An upright box. Boxes never move.</summary>
@@ -37,5 +37,5 @@ public sealed class BoxCollider : Collider
     /// <summary>From the node to the centre of the box.</summary>
     public Vector2 Offset { get; set; }
 
-    internal override Shape Shape => new(Origin + Offset, Size / 2, 0);
+    internal override Outline Outline => new(Origin + Offset, Size / 2, 0);
 }

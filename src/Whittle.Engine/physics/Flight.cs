@@ -65,7 +65,7 @@ internal ref struct Flight(Body body, CircleCollider circle, Vector2 start, List
         {
             if (obstacle.Collider is BoxCollider && IsSolid(obstacle.Collider))
             {
-                float depth = _radius - obstacle.Shape.DistanceTo(Position, out var wayOut);
+                float depth = _radius - obstacle.Outline.DistanceTo(Position, out var wayOut);
                 Position += wayOut * MathF.Max(0, depth);
             }
         }
@@ -81,7 +81,7 @@ internal ref struct Flight(Body body, CircleCollider circle, Vector2 start, List
         foreach (var obstacle in nearby)
         {
             if (obstacle.Collider is CircleCollider && IsSolid(obstacle.Collider)
-                && obstacle.Shape.DistanceTo(Position, out var wayOut) < _radius - Slop
+                && obstacle.Outline.DistanceTo(Position, out var wayOut) < _radius - Slop
                 && (Enter(obstacle.Collider) || body.WasSteered)
                 && Vector2.Dot(Velocity, wayOut) < 0)
             {
@@ -99,9 +99,9 @@ internal ref struct Flight(Body body, CircleCollider circle, Vector2 start, List
             var collider = obstacle.Collider;
             bool isLeaving = collider is CircleCollider && body.Inside.Contains(collider);
             if (IsSolid(collider) && !isLeaving
-                && obstacle.Shape.Grown(_radius).Sweep(Position, move, out float at) && at <= fraction)
+                && obstacle.Outline.Grown(_radius).Sweep(Position, move, out float at) && at <= fraction)
             {
-                obstacle.Shape.DistanceTo(Position + move * at, out var outward);
+                obstacle.Outline.DistanceTo(Position + move * at, out var outward);
                 if (Vector2.Dot(move, outward) < -MinApproach * move.Length())
                 {
                     (struck, fraction, normal) = (collider, at, outward);
@@ -115,7 +115,7 @@ internal ref struct Flight(Body body, CircleCollider circle, Vector2 start, List
     {
         foreach (var obstacle in nearby)
         {
-            if (!IsSolid(obstacle.Collider) && obstacle.Shape.Grown(_radius).Sweep(Position, move, out _)
+            if (!IsSolid(obstacle.Collider) && obstacle.Outline.Grown(_radius).Sweep(Position, move, out _)
                 && Enter(obstacle.Collider))
             {
                 contacts.Add(body, new Contact(obstacle.Collider, default, default), isTrigger: true);
@@ -137,7 +137,7 @@ internal ref struct Flight(Body body, CircleCollider circle, Vector2 start, List
     {
         for (int i = body.Inside.Count - 1; i >= 0; i--)
         {
-            if (body.Inside[i].Shape.DistanceTo(Position, out _) > _radius + Slop)
+            if (body.Inside[i].Outline.DistanceTo(Position, out _) > _radius + Slop)
             {
                 body.Inside.RemoveAt(i);
             }

@@ -4,15 +4,15 @@ namespace Whittle.Engine.Physics;
 internal readonly struct Obstacle
 {
     public readonly Collider Collider;
-    public readonly Shape Shape;
+    public readonly Outline Outline;
     public readonly Vector2 Min;
     public readonly Vector2 Max;
 
     public Obstacle(Collider collider)
     {
         Collider = collider;
-        Shape = collider.Shape;
-        Min = Shape.Min;
-        Max = Shape.Max;
+        Outline = collider.Outline;
+        Min = Outline.Min;
+        Max = Outline.Max;
     }
 }

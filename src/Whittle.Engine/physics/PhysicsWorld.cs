@@ -20,7 +20,7 @@ public sealed class PhysicsWorld
     public void ConfineToRoomAround(Vector2 point)
     {
         float Wall(Vector2 direction) => _colliders.OfType<BoxCollider>().Where(box => !box.IsTrigger)
-            .Select(box => box.Shape.Sweep(point, direction * FarthestWall, out float at) ? at : 1)
+            .Select(box => box.Outline.Sweep(point, direction * FarthestWall, out float at) ? at : 1)
             .Append(1).Min() * FarthestWall;
 
         var behind = new Vector2(Wall(-Vector2.UnitX), Wall(-Vector2.UnitY));
@@ -35,7 +35,7 @@ public sealed class PhysicsWorld
         int count = 0;
         foreach (var collider in _colliders)
         {
-            if (!IsStill(collider) || !collider.Shape.Sweep(origin, ray, out float at))
+            if (!IsStill(collider) || !collider.Outline.Sweep(origin, ray, out float at))
             {
                 continue;
             }

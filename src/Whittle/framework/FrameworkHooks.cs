@@ -22,6 +22,9 @@ public sealed class FrameworkHooks
     /// <summary>An amount of coupons, in whole units, as the player's money, with or without its trailing zeros trimmed.</summary>
     public Func<double, bool, string> MoneyText { get; set; } = (units, trim) => Util.NumberToString(units, 2, trim);
 
+    /// <summary>Translates a dialog's content, and keeps it translated.</summary>
+    public Action<Panel>? Localize { get; set; }
+
     public void AddPresenter<T>()
         where T : SPresenter, new() => _presenters.Add(typeof(T));
 

@@ -24,9 +24,7 @@ public sealed class TestModeButton : Label
             },
         });
         TouchEnded.Add(onTouchEnded);
-
-        // HOOK: STopUILayer.instance.AddChild(this); in place of the next line
-        App.Current.Ui.Root.AddChild(this);
+        STopUILayer.instance.AddChild(this);
     }
 
     /// <summary>Whether a button should be made: only in test mode, and only when there is none yet.</summary>

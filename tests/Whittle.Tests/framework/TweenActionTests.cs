@@ -29,7 +29,8 @@ public class TweenActionTests
 
         Assert.All(cases, row =>
         {
-            var node = new Node("node", parent) { LocalPosition = new(10, 20, 5), LocalScale = new(1, 1, 2), LocalAngles = new(1, 2, 3) };
+            var node = new Node("node", parent) { LocalPosition = new(10, 20, 5), LocalScale = new(1, 1, 2) };
+            node.LocalAngles = new(1, 2, 3);
             tw.RunTween(node, row.Action);
             _test.Frame(1);
             Assert.Equal(row.Expected, row.Read(node));

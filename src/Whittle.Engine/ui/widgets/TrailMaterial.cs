@@ -20,7 +20,7 @@ public sealed record TrailMaterial(Color Head, Color Tail)
         var resources = new ResourceLibrary(content);
         return JsonSerializer.Deserialize<Dictionary<string, string[]>>(resources.LoadText(table) ?? "{}")!.ToDictionary(
             row => row.Key,
-            row => row.Value is [var first, var second] && Color.TryParse(first, out var head) && Color.TryParse(second, out var tail)
+            row => row.Value is [var from, var to] && Color.TryParse(from, out var head) && Color.TryParse(to, out var tail)
                 ? new TrailMaterial(head, tail)
                 : throw new ContentException($"{resources.Locate(table)}: '{row.Key}' is not a pair of colours."));
     }

@@ -33,10 +33,7 @@ public sealed partial class SAudioManager
     }
 
     /// <summary>Plays the sound item of a UI package.</summary>
-    public static void PlayUiformUISound(string url)
-    {
-        // HOOK: PlayUISound(App.Current.Ui.Packages.FindSound(url));
-    }
+    public static void PlayUiformUISound(string url) => PlayUISound(App.Current.Ui.Packages.FindSound(url));
 
     public static void PlaySoundLimit(string? name, float duration, int limit) =>
         PlaySoundLimit(LoadClipOrComplain(name, NotFound), name, duration, limit);

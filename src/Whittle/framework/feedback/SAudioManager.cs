@@ -46,7 +46,7 @@ public sealed partial class SAudioManager : Behaviour
     protected override void Start()
     {
         SPlayer.listener.OnRunningChange(this, OnRunningChange);
-        // HOOK: App.Current.Ui.SoundPlayer = PlayUISound;
+        App.Current.Ui.SoundPlayer = PlayUISound;
         ApplySoundSwitch();
     }
 
@@ -71,10 +71,7 @@ public sealed partial class SAudioManager : Behaviour
         return clip;
     }
 
-    private void ApplySoundSwitch()
-    {
-        // HOOK: App.Current.Ui.SoundEnabled = isSoundOpen;
-    }
+    private void ApplySoundSwitch() => App.Current.Ui.SoundEnabled = isSoundOpen;
 
     private void OnRunningChange()
     {

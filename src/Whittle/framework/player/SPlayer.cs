@@ -99,6 +99,7 @@ public partial class SPlayer
             app.Logger.TraceInfoLines = false;
         }
 
+        app.Ui.ModalLayerColor = Color.Black.WithAlpha(0.6f);
         app.Tweens.SetCapacity(tweens: 750, sequences: 300);
 
         app.Display.KeepAwake = true;

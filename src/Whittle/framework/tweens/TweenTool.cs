@@ -32,7 +32,8 @@ public static partial class TweenTool
     {
         long early = (long)(from + (to - from) * 0.2);
         long late = (long)(from + (to - from) * 0.8);
-        tw.RunTween(node, tw.Sequence(tw.Delay(0.05f * duration), tw.ScaleTo(0.1f * duration, 1.2f), tw.ScaleTo(0.1f * duration, 1)));
+        tw.RunTween(node, tw.Sequence(
+            tw.Delay(0.05f * duration), tw.ScaleTo(0.1f * duration, 1.2f), tw.ScaleTo(0.1f * duration, 1)));
         tw.RunTween(node, tw.Sequence(
             roll(0.117f * duration, from, early, Ease.Linear),
             roll(0.181f * duration, early, late, Ease.Linear),

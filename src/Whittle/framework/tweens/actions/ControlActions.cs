@@ -53,7 +53,8 @@ public sealed class TWSeqCallback(float duration, Action? callback) : TWAction(d
 {
     public override Tween? ApplyTween(Body3D target) => null;
 
-    public override void ApplySequence(Sequence sequence, Tween? tween) => sequence.AppendInterval(_duration).AppendCallback(callback);
+    public override void ApplySequence(Sequence sequence, Tween? tween) =>
+        sequence.AppendInterval(_duration).AppendCallback(callback);
 
     protected override Tween? Build(object target) => null;
 }

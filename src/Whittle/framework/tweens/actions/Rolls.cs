@@ -49,5 +49,6 @@ public sealed class TWTextTemplateValueFromTo(float duration, long from, long to
     internal static void Show(TextField field, string key, long value) =>
         field.SetVariable(key, NumberMode.Normal.Format(value)).FlushVariables();
 
-    protected override Action<long>? DisplayOn(object target) => target is TextField field ? value => Show(field, key, value) : null;
+    protected override Action<long>? DisplayOn(object target) =>
+        target is TextField field ? value => Show(field, key, value) : null;
 }

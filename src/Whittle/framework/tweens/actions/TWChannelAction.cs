@@ -23,7 +23,8 @@ public sealed class TWMoveBy(float duration, Vector3 offset, Axis axes, Ease eas
 public class TWMoveAxisTo(float duration, float value, Axis axis, Ease ease, bool isRelative = false)
     : TWMoveTo(duration, new Vector3(value), axis, ease, isRelative);
 
-public sealed class TWMoveAxisBy(float duration, float value, Axis axis, Ease ease) : TWMoveAxisTo(duration, value, axis, ease, true);
+public sealed class TWMoveAxisBy(float duration, float value, Axis axis, Ease ease)
+    : TWMoveAxisTo(duration, value, axis, ease, true);
 
 public class TWScaleTo(float duration, Vector3 scale, Axis axes, Ease ease, bool isRelative = false)
     : TWChannelAction(duration, scale, ease, isRelative)

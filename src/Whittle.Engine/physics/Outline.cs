@@ -4,13 +4,13 @@ namespace Whittle.Engine.Physics;
 /// A box with rounded corners. A circle is one without a box and a box one without rounding; grown by a moving
 /// circle's radius it is still one, so every sweep is a point against this shape.
 /// </summary>
-internal readonly record struct Shape(Vector2 Center, Vector2 HalfSize, float Radius)
+internal readonly record struct Outline(Vector2 Center, Vector2 HalfSize, float Radius)
 {
     public Vector2 Min => Center - HalfSize - new Vector2(Radius);
 
     public Vector2 Max => Center + HalfSize + new Vector2(Radius);
 
-    public Shape Grown(float margin) => new(Center, HalfSize, Radius + margin);
+    public Outline Grown(float margin) => new(Center, HalfSize, Radius + margin);
 
     /// <summary>The distance from the outline, negative inside, and the shortest way out.</summary>
     public float DistanceTo(Vector2 point, out Vector2 normal)
