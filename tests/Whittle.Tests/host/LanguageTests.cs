@@ -74,6 +74,25 @@ public sealed class LanguageTests : IDisposable
     }
 
     [Fact]
+    public void AnOpenDialogFollowsTheLanguageUntilItCloses()
+    {
+        _content.Write("ui/Test/card.xml", """
+            <items><component name="Card" size="400"><text name="t" text="Take"/></component></items>
+            """);
+        Start();
+        WhittleGame.Install(_engine.App);
+
+        var dialog = CardDialog.OpenDialog();
+        Assert.Equal("Claim", dialog.Part("t").Text);
+        LanguageMgr.curLanguageKey = "es";
+        Assert.Equal("Recoger", dialog.Part("t").Text);
+
+        dialog.Close();
+        _engine.Wait(1);
+        Assert.Equal(0, LanguageMgr.Instance.BoundCount);
+    }
+
+    [Fact]
     public void AMissingTextShowsItsKeyAndAnUnknownLanguageIsRefused()
     {
         Start(device: "ar");
@@ -175,6 +194,11 @@ public sealed class LanguageTests : IDisposable
         var profile = HostProfile.Parse(Repo.Content, $$"""{"strings": {"SysLanguageCode": "{{device}}"} }""");
         _host = new StandInHost(_engine.App, profile, lockstep: true);
         Sdk.OnGameInit();
+    }
+
+    private sealed class CardDialog : SDialogX<CardDialog>
+    {
+        protected override void OnInit() => SetContentWith("Test", "Card", FixMode.Center);
     }
 
     private sealed class Listening(List<string> heard) : HostObject
