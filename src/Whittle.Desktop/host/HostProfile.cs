@@ -61,11 +61,14 @@ public sealed class HostProfile
         }
     }
 
-    /// <summary>Lays a profile's JSON over the default one, member by member. A null member takes the default's away.</summary>
-    public static HostProfile Parse(ContentFolder content, string json)
+    /// <summary>Lays each JSON text over the default one, member by member. A null member takes the default's away.</summary>
+    public static HostProfile Parse(ContentFolder content, params string[] layers)
     {
         var profile = ParseObject(ReadPackaged(content, DefaultName));
-        LayOver(profile, ParseObject(json));
+        foreach (string json in layers)
+        {
+            LayOver(profile, ParseObject(json));
+        }
         return profile.Deserialize<HostProfile>(Shape)!;
     }
 

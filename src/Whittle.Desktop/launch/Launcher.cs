@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+using Whittle.Host;
+
+namespace Whittle.Desktop;
+
+/// <summary>One run of the program, from its arguments to its exit code.</summary>
+internal sealed class Launcher(ContentFolder content, TextReader input, TextWriter output, TextWriter terminal)
+{
+    public int Run(string[] args, CancellationToken quit = default)
+    {
+        try
+        {
+            if (CommandLine.Parse(args, output) is { } options)
+            {
+                Play(options, quit);
+            }
+            return 0;
+        }
+        catch (LaunchException refusal)
+        {
+            terminal.WriteLine(refusal.Message.ReplaceLineEndings(" "));
+            return LaunchException.ExitCode;
+        }
+    }
+
+    private void Play(LaunchOptions launch, CancellationToken quit)
+    {
+        if (!launch.Agent)
+        {
+            WarmUp.Begin(content);
+        }
+        var profile = HostProfile.Load(content, launch.Host);
+        using var data = new DataFolder(launch.DataFolder, terminal);
+        var options = data.Supply(new AppOptions(content)
+        {
+            Platform = launch.Platform,
+            Culture = CultureInfo.CurrentCulture,
+            Seed = launch.Seed ?? Random.Shared.Next(),
+        });
+
+        // The game formats for the player through the app's culture. Nothing else may depend on it by accident.
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        if (launch.Agent)
+        {
+            long start = launch.Clock ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+            ServeAgent(options with { Clock = new ManualClock(start) { Zone = TimeZoneInfo.Local } }, profile, data, quit);
+        }
+        else
+        {
+            PlayInWindow(options with { Clock = new SystemClock(), Device = new DesktopDevice() }, profile, quit);
+        }
+    }
+
+    private void ServeAgent(AppOptions options, HostProfile profile, DataFolder data, CancellationToken quit)
+    {
+        using var game = new RunningGame(options, profile);
+        game.Start();
+        if (!QuilletController.IsAttached)
+        {
+            throw new LaunchException("""--agent needs the host's logging switch: --platform desktop, or a profile whose "TestConfig" turns "log" on.""");
+        }
+        using var agent = new TestAgent(game);
+        new AgentConsole(agent, () => game.App.Logger.ErrorCount + data.Logger.ErrorCount).Serve(input, output, quit);
+    }
+
+    private void PlayInWindow(AppOptions options, HostProfile profile, CancellationToken quit)
+    {
+        using var window = new GameWindow(content);
+        using var game = new RunningGame(options, profile);
+        using var loop = new WindowLoop(window, game.App);
+        game.Start();
+        loop.FrameShown += OnFirstFrame;
+        loop.Run(quit);
+        Log.Info($"Closed after {game.App.Time.FrameCount} frames in {game.App.Time.UnscaledNow:F1} s.");
+
+        void OnFirstFrame(TimeSpan frame)
+        {
+            loop.FrameShown -= OnFirstFrame;
+            using var process = Process.GetCurrentProcess();
+            double seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+            Log.Info($"First frame after {seconds:F2} s, drawn {(window.UsesOpenGl ? "with OpenGL" : "on the CPU")}.");
+            window.SetIcon(Picture.Load(content, "app_icon"));
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Whittle.Desktop;
+
+/// <summary>The program's one window: it shows the design rectangle as large as fits, between bars.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    internal static readonly SKColor BarColor = new(0x1B, 0x14, 0x42);
+
+    private const string Title = "Whittle";
+    private const float ShareOfDisplay = 0.9f;
+    private const int UsualHeight = 960;
+    private const int SmallestHeight = 320;
+    private const int IconSize = 128;
+
+
+    private readonly IBackBuffer _buffer;
+    private readonly Painter _painter;
+
+    /// <summary>Opens the window, by default nearly as tall as the display.</summary>
+    /// <exception cref="LaunchException">There is no display.</exception>
+    public GameWindow(ContentFolder content, int? height = null)
+    {
+        ConnectToDisplay();
+        height ??= OpeningHeight();
+        GlBackBuffer.RequestFormat();
+        Handle = Create(height.Value, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (Handle != null && GlBackBuffer.TryCreate(Handle) is { } gl)
+        {
+            _buffer = gl;
+        }
+        else
+        {
+            SDL_DestroyWindow(Handle);
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
+            Handle = Create(height.Value, 0);
+            _buffer = Handle != null
+                ? new CpuBackBuffer(Handle)
+                : throw new LaunchException($"Whittle could not open its window: {SDL_GetError()}");
+        }
+        SDL_SetWindowMinimumSize(Handle, WidthFor(SmallestHeight), SmallestHeight);
+        SDL_ShowWindow(Handle);
+        _painter = new Painter(content);
+    }
+
+    public bool UsesOpenGl => _buffer is GlBackBuffer;
+
+    public Letterbox Letterbox => Letterbox.Fit(PixelSize.Width, PixelSize.Height);
+
+    internal SDL_Window* Handle { get; }
+
+    /// <summary>Pixels to one of the window's own units, in which the mouse is reported.</summary>
+    internal float Density => SDL_GetWindowPixelDensity(Handle);
+
+    private SKSizeI PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <summary>Draws a frame, in design pixels, and shows it.</summary>
+    public void Show(Action<Painter> draw)
+    {
+        var size = PixelSize;
+        var box = Letterbox.Fit(size.Width, size.Height);
+        var canvas = _buffer.Begin(size);
+        canvas.Clear(BarColor);
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(box.Offset.X, box.Offset.Y, box.Size.X, box.Size.Y));
+        _painter.Begin(canvas, box.Offset, box.Scale);
+        draw(_painter);
+        _painter.End();
+        canvas.Restore();
+        _buffer.Present();
+    }
+
+    public void SetIcon(Picture picture)
+    {
+        using var drawn = Snapshot.Render(IconSize, IconSize, canvas =>
+        {
+            _painter.Begin(canvas, Vector2.Zero, 1);
+            _painter.DrawPicture(picture, new Rect(0, 0, IconSize, IconSize), DrawState.Identity, Color.White);
+            _painter.End();
+        });
+        using var icon = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var pixels = drawn.PeekPixels();
+        pixels.ReadPixels(icon.Info, icon.GetPixels(), icon.RowBytes);
+        var surface = SDL_CreateSurfaceFrom(
+            IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, icon.GetPixels(), icon.RowBytes);
+        SDL_SetWindowIcon(Handle, surface);
+        SDL_DestroySurface(surface);
+    }
+
+    public void Dispose()
+    {
+        _painter.Dispose();
+        _buffer.Dispose();
+        SDL_DestroyWindow(Handle);
+        SDL_Quit();
+    }
+
+    private static void ConnectToDisplay()
+    {
+        SDL_SetAppMetadata(Title, (string?)null, "whittle");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1"u8);
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0"u8);
+
+        // With XInput2, a click shorter than a frame arrives twice.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2"u8, "0"u8);
+
+        // Finding no display, SDL falls back on drivers that show nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+        {
+            SDL_Quit();
+            throw new LaunchException("Whittle found no display to open its window on.");
+        }
+    }
+
+    private static int OpeningHeight()
+    {
+        SDL_Rect usable;
+        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)
+            ? (int)(ShareOfDisplay * Letterbox.Fit(usable.w, usable.h).Size.Y)
+            : UsualHeight;
+    }
+
+    private static int WidthFor(int height) => (int)Math.Ceiling(height * Letterbox.Design.X / Letterbox.Design.Y);
+
+    private static SDL_Window* Create(int height, SDL_WindowFlags flags) => SDL_CreateWindow(
+        Title,
+        WidthFor(height),
+        height,
+        flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+}
