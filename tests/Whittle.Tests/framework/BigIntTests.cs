@@ -5,8 +5,8 @@ namespace Whittle.Tests;
 
 public sealed class BigIntTests
 {
-    private static readonly Gen<BigInteger> AnySize =
-        Gen.Select(Gen.Int[1, 9], Gen.Char["00000123456789999"].Array[0, 330], (first, rest) => BigInteger.Parse(first + new string(rest)));
+    private static readonly Gen<BigInteger> AnySize = Gen.Select(
+        Gen.Int[1, 9], Gen.Char["00000123456789999"].Array[0, 330], (first, rest) => BigInteger.Parse(first + new string(rest)));
 
     private readonly TestApp _app = new(options => options with { Culture = new CultureInfo("de-DE") });
 

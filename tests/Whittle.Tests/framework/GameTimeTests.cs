@@ -120,7 +120,8 @@ public sealed class GameTimeTests
 
     private void Start(long now, int offsetHours = 0)
     {
-        var clock = new ManualClock(now) { Zone = TimeZoneInfo.CreateCustomTimeZone("Here", TimeSpan.FromHours(offsetHours), null, null) };
+        var zone = TimeZoneInfo.CreateCustomTimeZone("Here", TimeSpan.FromHours(offsetHours), null, null);
+        var clock = new ManualClock(now) { Zone = zone };
         _app = new TestApp(options => options with { Prefs = _prefs, Clock = clock, Culture = new CultureInfo("th-TH") });
         FrameworkHooks.Current.AddPresenter<Witness>();
         SPlayer.CheckInit();

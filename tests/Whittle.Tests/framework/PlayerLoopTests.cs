@@ -29,6 +29,17 @@ public sealed class PlayerLoopTests
     }
 
     [Fact]
+    public void Every_presenter_of_the_game_is_registered_and_runs_in_its_listed_place()
+    {
+        WhittleGame.Install(_app.App);
+        SPlayer.CheckInit();
+
+        var running = SPlayer.presenters.Select(presenter => presenter.GetType()).ToList();
+        Assert.Equal(FrameworkHooks.Current.Presenters, running);
+        Assert.Empty(ReflectionUtils.GetSubClassName(typeof(SPresenter)).Where(type => !type.IsAbstract).Except(running));
+    }
+
+    [Fact]
     public void A_frame_runs_in_order_and_a_long_one_pays_its_seconds_one_a_frame()
     {
         Start();
@@ -103,7 +114,7 @@ public sealed class PlayerLoopTests
     [Fact]
     public void Classes_are_found_by_base_and_by_interface()
     {
-        Assert.Equal([typeof(Recorder<First>)], ReflectionUtils.GetSubClassName(typeof(Recorder<First>)).Select(type => type.BaseType));
+        Assert.Equal([typeof(First)], ReflectionUtils.GetSubClassName(typeof(Recorder<First>)));
         Assert.Contains(typeof(SPlayer.Listener), ReflectionUtils.GetIntefaceName(typeof(ISRemoveAbleContainer)));
     }
 

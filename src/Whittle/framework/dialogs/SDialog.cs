@@ -41,18 +41,22 @@ public abstract partial class SDialog : Panel
 
         isOpen = true;
         RemovedFromStage.Add(OnLeave);
-        if (args is { Length: > 0 })
+        try
         {
-            InitData(args);
+            Show(args);
         }
+        catch
+        {
+            // Half built, it has no way out, and its darkened layer would lock the game for good.
+            if (isOpen)
+            {
+                isOpen = false;
+                SDialogManager.instance.OnDialogClose(this);
+            }
 
-        ShowModelLayer();
-        App.Current.Ui.Root.AddChild(this);
-        SDialogManager.instance.OnDialogOpen(this);
-        OnInit();
-        DoShowAnimation();
-        OnEnter();
-        InitTouchListener();
+            Dispose();
+            throw;
+        }
     }
 
     public void Close()
@@ -156,6 +160,22 @@ public abstract partial class SDialog : Panel
     /// <summary>Runs when the dialog has left the screen.</summary>
     protected virtual void OnExit()
     {
+    }
+
+    private void Show(object?[]? args)
+    {
+        if (args is { Length: > 0 })
+        {
+            InitData(args);
+        }
+
+        ShowModelLayer();
+        App.Current.Ui.Root.AddChild(this);
+        SDialogManager.instance.OnDialogOpen(this);
+        OnInit();
+        DoShowAnimation();
+        OnEnter();
+        InitTouchListener();
     }
 
     private void OnLeave()

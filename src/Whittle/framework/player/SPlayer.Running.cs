@@ -45,7 +45,10 @@ public partial class SPlayer
     {
         var state = isRunning ? 1 : 0;
         Util.LogDebug(
-            nameof(UpdateRunningState), $"runningState:{state}", $"pauseGame:{_pauseGame}", $"isPauseGameOtherTag:{_isPauseGameOtherTag}");
+            nameof(UpdateRunningState),
+            $"runningState:{state}",
+            $"pauseGame:{_pauseGame}",
+            $"isPauseGameOtherTag:{_isPauseGameOtherTag}");
         if (state != _runningState)
         {
             _runningState = state;

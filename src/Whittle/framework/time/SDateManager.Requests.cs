@@ -35,7 +35,9 @@ public sealed partial class SDateManager
     public void SendGetTimeRequest()
     {
         _requestPassTime = 0;
-        _requestInterval = _requestCount == 0 ? 0 : MathF.Min(LongestRequestWait, MathF.Floor(1 + 0.3f * _requestCount * _requestCount));
+        _requestInterval = _requestCount == 0
+            ? 0
+            : MathF.Min(LongestRequestWait, MathF.Floor(1 + 0.3f * _requestCount * _requestCount));
     }
 
     /// <summary>Takes an answer in Unix seconds; 0 means that there is no network time.</summary>

@@ -67,8 +67,8 @@ public static partial class BigIntUtil
 
         var point = number.IndexOf('.', StringComparison.Ordinal);
         var decimals = point < 0 ? 0 : number.Length - point - 1;
-        var scaled = BigInteger.Parse("0" + digits, CultureInfo.InvariantCulture) * BigInteger.Pow(1000, UnitIndexs.GetValueOrDefault(unit));
-        return scaled / BigInteger.Pow(10, decimals);
+        var factor = BigInteger.Pow(1000, UnitIndexs.GetValueOrDefault(unit));
+        return BigInteger.Parse("0" + digits, CultureInfo.InvariantCulture) * factor / BigInteger.Pow(10, decimals);
     }
 
     private static BigInteger HundredthOf(int slot) => BigInteger.Pow(1000, slot) / 100;
