@@ -30,23 +30,22 @@ public sealed class UiPackages(ContentFolder content)
         {
             return null;
         }
-        if (_itemsByUrl.GetValueOrDefault(url) is { } known)
+        if (_itemsByUrl.TryGetValue(url, out var remembered))
         {
-            return known;
+            return remembered;
         }
         return _itemsByUrl[url] = url[Scheme.Length..].Split('/', 2) is [var package, var item]
             ? UiPackage.Exists(content, package) ? Load(package).Items.GetValueOrDefault(item) : null
-            : _loaded.Values.SelectMany(loaded => loaded.Items.Values).FirstOrDefault(found => found.CanonicalUrl == url);
+            : Available.Select(Load).SelectMany(known => known.Items.Values).FirstOrDefault(found => found.CanonicalUrl == url);
     }
 
     /// <summary>The form of a URL that holds ids in place of names; null if it names nothing.</summary>
     public string? Canonical(string url) => FindItem(url)?.CanonicalUrl;
 
     /// <summary>The picture of an image item. Anything that is no URL is taken as a picture's source.</summary>
-    public Picture? FindPicture(string url) =>
-        (url.StartsWith(Scheme, StringComparison.Ordinal) ? FindItem(url)?.SourceIf("image") : url) is { } source
-            ? Picture.Load(content, source)
-            : null;
+    public Picture? FindPicture(string url) => url.StartsWith(Scheme, StringComparison.Ordinal)
+        ? FindItem(url)?.SourceIf("image") is { } source ? FindPicture(source) : null
+        : Picture.Load(content, url);
 
     /// <summary>The resource path of a sound item.</summary>
     public string? FindSound(string url) => FindItem(url)?.SourceIf("sound");
