@@ -58,7 +58,8 @@ internal sealed class Launcher(ContentFolder content, TextReader input, TextWrit
         game.Start();
         if (!QuilletController.IsAttached)
         {
-            throw new LaunchException("""--agent needs the host's logging switch: --platform desktop, or a profile whose "TestConfig" turns "log" on.""");
+            throw new LaunchException(
+                """--agent needs the host's logging switch: --platform desktop, or a profile whose "TestConfig" turns "log" on.""");
         }
         using var agent = new TestAgent(game);
         new AgentConsole(agent, () => game.App.Logger.ErrorCount + data.Logger.ErrorCount).Serve(input, output, quit);

@@ -18,6 +18,12 @@ internal sealed unsafe class AudioOutput : IDisposable
     /// <summary>Without a device this does nothing, and the game runs silent.</summary>
     public AudioOutput(AudioMixer mixer)
     {
+        // Without a sound card ALSA fills the terminal with complaints, and only a sound server could play anything.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+        {
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio"u8);
+        }
+
         _mixer = GCHandle.Alloc(mixer);
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = AudioMixer.SampleRate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))

@@ -116,6 +116,12 @@ public sealed unsafe class GameWindow : IDisposable
         // With XInput2, a click shorter than a frame arrives twice.
         SDL_SetHint("SDL_VIDEO_X11_XINPUT2"u8, "0"u8);
 
+        // Looking for a Wayland that is not there writes a complaint to the terminal.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
+        }
+
         // Finding no display, SDL falls back on drivers that show nothing.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
         {

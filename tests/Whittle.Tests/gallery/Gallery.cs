@@ -34,8 +34,11 @@ public static class Gallery
         }
 
         int pictures = 0;
-        string[] complaints = [.. jobs.AsParallel().SelectMany(job => Shoot(job.scene, job.language, () => Interlocked.Increment(ref pictures)))];
-        Array.ForEach([.. complaints.Order(StringComparer.Ordinal)], Console.WriteLine);
+        string[] complaints = jobs.AsParallel()
+            .SelectMany(job => Shoot(job.scene, job.language, () => Interlocked.Increment(ref pictures)))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        Array.ForEach(complaints, Console.WriteLine);
         Console.WriteLine($"{pictures} pictures in {Folder}, {complaints.Length} complaints.");
         return complaints.Length == 0 ? 0 : 1;
     }

@@ -1,0 +1,108 @@
+using System.Text.Json.Nodes;
+using SkiaSharp;
+
+namespace Whittle.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _terminal = new();
+
+    private JsonNode[] Answers => [.. Lines(_output).Select(line => JsonNode.Parse(line)!)];
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("--colour", "--colour")]
+    [InlineData("--platform amiga", "amiga")]
+    [InlineData("--agent --seed many", "many")]
+    [InlineData("--agent --clock -1", "--clock")]
+    [InlineData("--seed 1", "--agent")]
+    [InlineData("--platform ios --host plain", "--host")]
+    [InlineData("--agent --host nowhere", "nowhere")]
+    [InlineData("--agent", "logging")]
+    public void ABadStartIsOneLineAndExitCodeTwo(string arguments, string mention) => AssertRefused(Run(arguments), mention);
+
+    [Fact]
+    public void AFolderThatIsAFileOrInUseIsRefused()
+    {
+        _folder.Write("data", "");
+        AssertRefused(Run("--agent --platform desktop"), "cannot be used");
+
+        File.Delete(_folder["data"]);
+        using var otherCopy = new PreferenceFile(_folder["data"], (_, _) => { });
+        AssertRefused(Run("--agent --platform desktop"), "already running");
+    }
+
+    [Fact]
+    public void TheAgentAnswersEveryCommandAndSavesAtTheEndOfInput()
+    {
+        string[] commands =
+            ["wait 0.5", "tap 5 5", "down 5 5", "move 9 9", "up", "type a b", "key 1", "away 60", $"shot {_folder["a b.png"]}", "tree"];
+
+        Assert.Equal(0, Run("--agent --platform desktop --seed 3 --clock 1800000000", commands));
+
+        Assert.Equal(commands.Length, Answers.Length);
+        Assert.All(Answers, answer => Assert.Equal((true, 0), ((bool)answer["ok"]!, (int)answer["errors"]!)));
+        var root = Answers[^1]["tree"]!.AsObject();
+        Assert.Equal(["name", "type", "text", "rect", "touchable", "pages", "children"], root.Select(member => member.Key));
+        Assert.Equal("[0,0,1080,1920]", root["rect"]!.ToJsonString());
+        Assert.Equal(new SKSizeI(1080, 1920), SKBitmap.DecodeBounds(_folder["a b.png"]).Size);
+        Assert.True(File.Exists(_folder["data/prefs.json"]));
+    }
+
+    [Fact]
+    public void ABadCommandSaysWhyAndTheAgentCarriesOnUntilQuit()
+    {
+        string[] bad = ["", "jump", "wait", "wait -1", "wait NaN", "tap 1", "tap 1 x", "key Nope", "away 1e30", $"shot {_folder.Path}"];
+
+        Assert.Equal(0, Run("--agent --platform desktop", [.. bad, "quit", "wait 1"]));
+
+        Assert.Equal([.. bad.Select(_ => false), true], Answers.Select(answer => (bool)answer["ok"]!));
+        Assert.All(Answers[..^1], answer => Assert.NotEmpty((string)answer["why"]!));
+    }
+
+    [Fact]
+    public void AnUnreadableSaveCountsAsAnError()
+    {
+        _folder.Write("data/prefs.json", "{");
+        Run("--agent --platform desktop", "wait 0");
+        Assert.Equal(1, (int)Answers[0]["errors"]!);
+    }
+
+    [Fact]
+    public void TheAgentsClockKeepsExactTime()
+    {
+        using var game = new Playtest();
+        game.Wait(2);
+        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(ManualClock.DefaultStart + 2), game.Clock.UtcNow);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0, 0)]
+    [InlineData(1000, 960, 230, 0)]
+    [InlineData(540, 1200, 0, 120)]
+    public void AWindowOfAnyShapeShowsTheWholeScreenInItsMiddle(int width, int height, float left, float top)
+    {
+        var box = Letterbox.Fit(width, height);
+        Assert.Equal(Vector2.Zero, box.ToDesign(new Vector2(left, top)));
+        Assert.Equal(Letterbox.Design, box.ToDesign(new Vector2(width - left, height - top)));
+    }
+
+    private static string[] Lines(StringWriter writer) => writer.ToString().Split(writer.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+    private int Run(string arguments, params string[] commands)
+    {
+        _terminal.GetStringBuilder().Clear();
+        var launcher = new Launcher(Repo.Content, new StringReader(string.Join('\n', commands)), _output, _terminal);
+        return launcher.Run(["--data", _folder["data"], .. arguments.Split(' ')], TestContext.Current.CancellationToken);
+    }
+
+    private void AssertRefused(int exitCode, string mention)
+    {
+        Assert.Equal(2, exitCode);
+        Assert.Contains(mention, Assert.Single(Lines(_terminal)));
+        Assert.Empty(Lines(_output));
+    }
+}

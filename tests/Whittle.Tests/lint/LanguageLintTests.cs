@@ -1,0 +1,30 @@
+using static Whittle.Tests.LanguageSheet;
+using static Whittle.Tests.Shipped;
+
+namespace Whittle.Tests;
+
+public class LanguageLintTests
+{
+    [Fact]
+    public void EveryKeyIsWrittenOnce() => AssertNone(Rows.CountBy(KeyOf).Where(key => key.Value > 1).Select(key => key.Key));
+
+    [Fact]
+    public void EveryTextIsInEveryLanguage() => AssertNone(
+        from row in Rows
+        where KeyOf(row) != LanguageMgr.TextFont
+        from language in Languages
+        where string.IsNullOrWhiteSpace(row.GetValueOrDefault(language))
+        select $"{KeyOf(row)} lacks {language}");
+
+    [Fact]
+    public void TranslationsHaveTheVariablesOfTheEnglish() => AssertNone(
+        from row in Rows
+        let wanted = VariablesIn(row[LanguageMgr.DefaultLanguageKey])
+        from language in Languages
+        where row.ContainsKey(language) && !VariablesIn(row[language]).SetEquals(wanted)
+        select $"{KeyOf(row)} in {language} should have exactly: {string.Join(", ", wanted)}");
+
+    [Fact]
+    public void TheFontsHaveEveryCharacterOfTheTablesAndLayouts() =>
+        AssertNone(MissingGlyphs([.. TableTexts, .. Attribute("text", "prompt")]));
+}

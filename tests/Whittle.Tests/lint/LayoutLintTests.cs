@@ -1,0 +1,34 @@
+using static Whittle.Tests.Shipped;
+
+namespace Whittle.Tests;
+
+public class LayoutLintTests
+{
+    // Building also finds the children, controllers and pages that a layout names and lacks.
+    [Fact]
+    public void EveryItemBuilds()
+    {
+        var test = new TestApp();
+        AssertNone(
+            from item in Items
+            where item.Element.Kind != "sound"
+            let error = Record.Exception(() => test.App.Ui.Packages.Create(item.Url).Dispose())
+            where error is not null
+            select $"{item.Url}: {error.Message}");
+        Assert.Empty(test.Errors);
+    }
+
+    [Fact]
+    public void EveryPictureAndItemThatALayoutNamesExists() => AssertNone(
+        Attribute("src", "icon", "popup", "defaultItem")
+            .DistinctBy(use => use.Text)
+            .Where(use => IsUrl(use.Text) ? !HasItem(use.Text) : LooksLikePicture(use.Text) && !HasPicture(use.Text)));
+
+    [Fact]
+    public void EverySoundThatALayoutNamesExists() => AssertNone(
+        Attribute("sound").Concat(Attribute("src").Where(use => LooksLikeSound(use.Text))).Where(use => !HasSound(use.Text)));
+
+    [Fact]
+    public void EveryTextKeyThatALayoutNamesExists() => AssertNone(
+        Attribute("text", "prompt").Where(use => LooksLikeTextKey(use.Text) && !LanguageSheet.Keys.Contains(use.Text)));
+}
