@@ -21,7 +21,7 @@ public static class WhittleGame
         app.Scenes.FirstSceneLoaded += QuilletController.Init;
 
         // HOOK: the loading scene and the main scene.
-        app.Scenes.Register(FirstScene, () => { });
+        app.Scenes.Register(FirstScene, SPlayer.CheckInit);
     }
 
     private static void ConnectServices(FrameworkHooks hooks)
