@@ -36,6 +36,7 @@ public abstract partial class SDialog : Panel
     {
         if (isOpen)
         {
+            OnOpenAgain(args);
             return;
         }
 
@@ -137,6 +138,11 @@ public abstract partial class SDialog : Panel
 
     /// <summary>Receives the opening's arguments, if it has any.</summary>
     protected virtual void InitData(object?[] args)
+    {
+    }
+
+    /// <summary>Hears of an opening that was turned down because the dialog is open already.</summary>
+    protected virtual void OnOpenAgain(object?[]? args)
     {
     }
 

@@ -6,7 +6,6 @@ public static partial class RedeemInitMgr
     public const string redeemPkgV1 = XRedeemHelper.redeemPkgV1;
     public const string gameIconLabelUrl = $"ui://{XRedeemHelper.commonPkg}/gameIcon";
 
-    // HOOK: BtnRedeem, BtnRedeemV7, InitRedeem(button), CheckXRedeemGuide(), OpenSelectGameDialog()
     public static bool isFinishAllGuide => Redeem.HasSelectGame() && Redeem.isReceiveGuideVal && isFinishRedeemGuide;
 
     /// <summary>The guide is past its steps on the main screen, so the first-run guide may begin.</summary>
@@ -17,6 +16,13 @@ public static partial class RedeemInitMgr
     private static XRedeemPresenter Redeem => XRedeemPresenter.Instance;
 
     public static string GetGameIcon(RedeemGameType gameType) => $"ui://{XRedeemHelper.commonPkg}/gameIcon-{gameType}";
+
+    /// <summary>Puts a game's framed icon in a loader; nothing while no game is chosen.</summary>
+    public static void ShowGameIcon(Loader loader, RedeemGameType gameType)
+    {
+        loader.Url = gameIconLabelUrl;
+        loader.Content!.Icon = gameType > 0 ? GetGameIcon(gameType) : null;
+    }
 
     public static string GetGameTopIcon(RedeemGameType gameType) => $"ui://{redeemPkgV1}/game-{gameType}";
 

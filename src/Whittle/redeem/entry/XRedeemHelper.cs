@@ -11,8 +11,6 @@ public sealed partial class XRedeemHelper
     public const SdkIdentify skinChipVideoId = SdkIdentify.ji_skin;
     public const SdkIdentify skinChipFullId = SdkIdentify.fl_skin;
 
-    // HOOK: Init(redeem, skin), InitV7(button), OpenRedeemDialog(), OpenSkinDialog()
-    // HOOK: CheckOpenTimeLimit(isBoss), CheckGameGuide(), GetSkinRewardGroup()
     public static XRedeemHelper instance => App.Current.State<XRedeemHelper>();
 
     public bool openTimeLimit => Redeem.isRedeemV7 && CoreDataPresenter.GameAbData.openMoney;
