@@ -19,3 +19,4 @@ global using BuffType = Whittle.Game.BuffPresenter.BuffType;
 global using Whittle.Engine.Ui;
 global using Whittle.Engine.Text;
 global using LanguageRow = System.Collections.Generic.OrderedDictionary<string, string>;
+global using Whittle.Screens;

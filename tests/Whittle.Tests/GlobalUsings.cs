@@ -20,3 +20,4 @@ global using Whittle.Economy;
 global using Whittle.Game;
 global using BuffType = Whittle.Game.BuffPresenter.BuffType;
 global using Whittle.Engine.Ui;
+global using Whittle.Screens;

@@ -5,10 +5,6 @@ public static partial class TweenTool
 {
     private const float BurstStagger = 0.01f;
 
-    private delegate void CoinFlight(
-        string? iconUrl, Panel? parent, Widget? flyToTarget, float delay, float startX, float startY, float width,
-        Action? onFinish);
-
     /// <summary>Lifts the icon onto the top layer and lets it jump onto the target, where it is disposed of.</summary>
     public static void ShowIconFlyToEffect(Widget iconObj, Widget? targetIcon, float normalScale, Action? onFinish)
     {
@@ -49,26 +45,22 @@ public static partial class TweenTool
     public static void ShowFlyAni(
         string iconUrl, Panel parent, Widget? flyToTarget, int count, float startX, float startY, float width,
         Action? onOneFinish) =>
-        Burst(CreateFlyCoin, iconUrl, parent, flyToTarget, count, new(startX, startY), width, onOneFinish);
+        Burst(parent, count, delay => CreateFlyCoin(iconUrl, parent, flyToTarget, delay, startX, startY, width, onOneFinish));
 
     /// <summary>A burst of icons that scatter and then jump onto the target.</summary>
     public static void ShowFlyAni2(
         string iconUrl, Panel parent, Widget? flyToTarget, int count, float startX, float startY, float width,
         Action? onOneFinish) =>
-        Burst(CreateFlyCoin2, iconUrl, parent, flyToTarget, count, new(startX, startY), width, onOneFinish);
+        Burst(parent, count, delay => CreateFlyCoin2(iconUrl, parent, flyToTarget, delay, startX, startY, width, onOneFinish));
 
-    public static void CreateFlyCoin(
+    /// <summary>Returns the icon, or null when there is nothing to fly.</summary>
+    public static Widget? CreateFlyCoin(
         string? iconUrl, Panel? parent, Widget? flyToTarget, float delay, float startX, float startY, float width,
         Action? onFinish) =>
         Scatter(iconUrl, parent, flyToTarget, delay, new(startX, startY), width, (holder, goal) => tw.Sequence(
             tw.MoveTo(0.8f, goal, Ease.OutQuart),
             tw.SeqCallback(onFinish),
-            tw.SeqCallback(() =>
-            {
-                tw.RunTween(holder, tw.AlphaTo(0.2f, 0));
-                tw.RunTween(holder, tw.ScaleTo(0.3f, 2));
-            }),
-            tw.RemoveSelf(0.3f)));
+            Puff(holder, 0.2f, 0.3f)));
 
     public static void CreateFlyCoin2(
         string? iconUrl, Panel? parent, Widget? flyToTarget, float delay, float startX, float startY, float width,
@@ -76,26 +68,19 @@ public static partial class TweenTool
         Scatter(iconUrl, parent, flyToTarget, delay, new(startX, startY), width,
             (holder, goal) => tw.SeqCallback(() => RunBezierJump(holder, 1, goal.X, goal.Y, onFinish)));
 
-    private static void Burst(
-        CoinFlight fly, string iconUrl, Panel parent, Widget? target, int count, Vector2 start, float width, Action? onOneFinish)
+    /// <summary>Launches icons a moment apart. Each is given a longer delay than the last, to scatter in.</summary>
+    public static void Burst(Panel parent, int count, Action<float> launch, float firstLaunch = 0.05f, float firstDelay = 0.1f)
     {
         for (int i = 0; i < count; i++)
         {
             float lag = i * BurstStagger;
-            tw.RunTween(parent, tw.Callback(
-                lag + 0.05f, () => fly(iconUrl, parent, target, lag + 0.1f, start.X, start.Y, width, onOneFinish)));
+            tw.RunTween(parent, tw.Callback(firstLaunch + lag, () => launch(firstDelay + lag)));
         }
     }
 
-    private static void Scatter(
-        string? iconUrl, Panel? parent, Widget? target, float delay, Vector2 start, float width,
-        Func<Panel, Vector2, TWAction> onward)
+    /// <summary>An icon of that width, centred in a holder that takes no touches. It is the holder that is moved.</summary>
+    public static Panel CreateFlyer(string iconUrl, Panel parent, Vector2 start, float width)
     {
-        if (iconUrl is null || parent is null || target is null)
-        {
-            return;
-        }
-
         var icon = App.Current.Ui.Packages.Create(iconUrl);
         if (width > 0 && icon.Width > 0)
         {
@@ -104,8 +89,33 @@ public static partial class TweenTool
         icon.SetPivot(0.5f, 0.5f, asAnchor: true);
         var holder = parent.AddChild(new Panel { Touchable = false, Focusable = false, Position = start });
         holder.AddChild(icon);
-        tw.RunTween(holder, tw.Sequence(
-            tw.MoveTo(delay + 0.2f, start + ScatterOffset(), Ease.OutQuart), onward(holder, CenterIn(parent, target))));
+        return holder;
+    }
+
+    /// <summary>The first leg of a flight: out of the burst's centre.</summary>
+    public static TWAction ScatterFrom(Vector2 start, float delay) => tw.MoveTo(delay + 0.2f, start + ScatterOffset(), Ease.OutQuart);
+
+    /// <summary>The last leg of a flight: the icon swells, fades and is gone.</summary>
+    public static TWAction Puff(Panel holder, float fadeSeconds, float swellSeconds) => tw.Sequence(
+        tw.SeqCallback(() =>
+        {
+            tw.RunTween(holder, tw.AlphaTo(fadeSeconds, 0));
+            tw.RunTween(holder, tw.ScaleTo(swellSeconds, 2));
+        }),
+        tw.RemoveSelf(0.3f));
+
+    private static Widget? Scatter(
+        string? iconUrl, Panel? parent, Widget? target, float delay, Vector2 start, float width,
+        Func<Panel, Vector2, TWAction> onward)
+    {
+        if (iconUrl is null || parent is null || target is null)
+        {
+            return null;
+        }
+
+        var holder = CreateFlyer(iconUrl, parent, start, width);
+        tw.RunTween(holder, tw.Sequence(ScatterFrom(start, delay), onward(holder, CenterIn(parent, target))));
+        return holder.Children[0];
     }
 
     /// <summary>A spot on a ragged ring that is wider than it is tall.</summary>

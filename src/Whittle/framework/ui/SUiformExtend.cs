@@ -10,6 +10,10 @@ public static partial class SUiformExtend
         return target;
     }
 
+    /// <summary>Turns a controller of two pages by a condition.</summary>
+    public static void Switch(this Panel target, string controllerName, bool isOn, string on = "yes", string off = "no") =>
+        target.ApplyControllerPage(controllerName, isOn ? on : off);
+
     public static bool IsControllerPage(this Panel target, string controllerName, string pageName) =>
         target.FindController(controllerName)?.Page == pageName;
 
@@ -18,6 +22,14 @@ public static partial class SUiformExtend
         var packages = App.Current.Ui.Packages;
         return target.AddChild(
             userClass is null ? packages.Create(url) : packages.CreateAs(url, (Widget)Activator.CreateInstance(userClass)!));
+    }
+
+    /// <summary>Stills, hides and detaches a widget that goes back to a pool.</summary>
+    public static void Shelve(this Widget widget)
+    {
+        tw.StopAllTween(widget);
+        widget.Visible = false;
+        widget.RemoveFromParent();
     }
 
     /// <summary>With an interval, a click that follows the last accepted one too soon is ignored.</summary>

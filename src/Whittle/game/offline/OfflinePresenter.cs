@@ -3,10 +3,10 @@ namespace Whittle.Game;
 /// <summary>The knife coins earned while the player was away.</summary>
 public sealed class OfflinePresenter : GameDataPresenter<OfflinePresenter>
 {
-    /// <summary>An absence must be longer than this many seconds to be rewarded.</summary>
-    public const long offlineInterval = 300;
-
     private const long MaxTimeLimit = 24 * 60 * 60;
+
+    /// <summary>An absence must be longer than this many seconds to be rewarded.</summary>
+    public long offlineInterval = 300;
 
     /// <summary>The seconds away not yet rewarded; the reward dialog takes them.</summary>
     public long curOfflineTime;

@@ -63,7 +63,7 @@ public sealed class AccountInputDialogV3 : SDialogX<AccountInputDialogV3>
     {
         if (!CheckInputVal())
         {
-            // HOOK: BigTips.ShowTips(ResultCode.PleaseCheckTheFormat);
+            BigTips.ShowTips(ResultCode.PleaseCheckTheFormat);
             return;
         }
 

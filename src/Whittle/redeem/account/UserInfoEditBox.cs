@@ -50,7 +50,7 @@ public sealed class UserInfoEditBox : Panel
     {
         if (!IsMatch(inputText.Text))
         {
-            // HOOK: BigTips.ShowTips(ResultCode.PleaseCheckTheFormat);
+            BigTips.ShowTips(ResultCode.PleaseCheckTheFormat);
             return;
         }
 

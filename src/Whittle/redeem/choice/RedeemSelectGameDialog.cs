@@ -97,7 +97,7 @@ public sealed partial class RedeemSelectGameDialog : RedeemsUIDialog
         }
         else
         {
-            // HOOK: BigTips.ShowTips(ResultCode.RedeemSelectGameTps);
+            BigTips.ShowTips(ResultCode.RedeemSelectGameTps);
             selectGameList[^1] = game;
         }
 

@@ -49,7 +49,7 @@ public sealed class SelectGameDialogV3 : SDialogX<SelectGameDialogV3>
         var code = XRedeemPresenter.Instance.SetFirstSelectGame(curSelectGame);
         if (code != ResultCode.Ok)
         {
-            // HOOK: BigTips.ShowTips(code);
+            BigTips.ShowTips(code);
             return;
         }
 

@@ -33,13 +33,13 @@ public sealed class XRedeemInputDialog : RedeemOrderDialog<XRedeemInputDialog>
     {
         if (!OnInputEvent(nameof(SubmitEv), focused: false))
         {
-            // HOOK: BigTips.ShowTips(ResultCode.PleaseCheckTheFormat);
+            BigTips.ShowTips(ResultCode.PleaseCheckTheFormat);
             return;
         }
 
         if (!TryRedeem(AccountRule.Clean(input.Text)))
         {
-            // HOOK: BigTips.ShowTips(ResultCode.NotEnough);
+            BigTips.ShowTips(ResultCode.NotEnough);
             return;
         }
 

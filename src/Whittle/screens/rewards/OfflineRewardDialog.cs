@@ -1,0 +1,31 @@
+namespace Whittle.Screens;
+
+/// <summary>Pays the knife coins earned during an absence, doubled for a video.</summary>
+public sealed class OfflineRewardDialog : OfferDialog<OfflineRewardDialog>
+{
+    private BigInteger _reward;
+    private int _todayGetOfflineTimes;
+
+    protected override void OnInit() => SetContentWith(DialogItems.MainPackage, DialogItems.Offline, FixMode.Center);
+
+    protected override void OnEnter()
+    {
+        var offline = OfflinePresenter.Instance;
+        _reward = offline.CalcOfflineReward(offline.curOfflineTime);
+        offline.curOfflineTime = 0;
+        Offer(SdkIdentify.ji_3, BigIntUtil.ToUnitStr(_reward), freePage: null);
+        _todayGetOfflineTimes = ++offline.todayGetOfflineTimes;
+        SdkTrack.Track512Commit("offline_reward_show", _todayGetOfflineTimes);
+    }
+
+    protected override void OnVideoReward() => OnReward(2);
+
+    protected override void OnNoThanks() => OnReward(1);
+
+    private void OnReward(int mul)
+    {
+        KnifeCoinPresenter.Instance.AddKnifeCoin(BigIntUtil.Mul(_reward, mul), showEffect: true);
+        SdkTrack.Track512Commit(mul == 2 ? "offline_reward_double" : "offline_reward_direct", _todayGetOfflineTimes);
+        Close();
+    }
+}

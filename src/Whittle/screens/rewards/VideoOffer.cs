@@ -1,0 +1,82 @@
+namespace Whittle.Screens;
+
+/// <summary>A reward for a video, or for one of the day's free uses. It is settled once, however it is pressed.</summary>
+public sealed class VideoOffer
+{
+    private readonly SdkIdentify _videoId;
+    private readonly Action _onPaid;
+
+    /// <summary>Opens the offer. It listens for its video until <paramref name="owner"/> closes.</summary>
+    public VideoOffer(SDialog owner, SdkIdentify videoId, Action onPaid, bool mayBeFree = true)
+    {
+        _videoId = videoId;
+        _onPaid = onPaid;
+        isFree = mayBeFree && Adverts.GetValidAdCountResult(videoId).validFreeCount > 0;
+        if (!isFree)
+        {
+            Adverts.PreShow(videoId);
+        }
+
+        Adverts.listener.OnVideoAdReward(owner, OnVideoAdReward);
+    }
+
+    public bool isFree { get; }
+
+    /// <summary>It has paid, or has been turned down.</summary>
+    public bool isSettled { get; private set; }
+
+    public bool isPaid { get; private set; }
+
+    private static AdSdkPresenter Adverts => AdSdkPresenter.Instance;
+
+    /// <summary>Spends the free use, or asks for the video. A video that fails leaves the offer open.</summary>
+    public void Accept()
+    {
+        if (isSettled)
+        {
+            return;
+        }
+
+        if (isFree)
+        {
+            Adverts.AddCount(_videoId, UsedType.FREE);
+            Pay();
+        }
+        else
+        {
+            Adverts.CheckShowReward(_videoId);
+        }
+    }
+
+    /// <summary>Turns the offer down. False if it was settled already.</summary>
+    public bool Decline()
+    {
+        bool wasOpen = !isSettled;
+        isSettled = true;
+        return wasOpen;
+    }
+
+    /// <summary>Lets the way out appear once the player has had time to read the offer. A free offer has none.</summary>
+    public void ShowLate(Widget noThanks, float fadeAt = 1.7f, float fadeSeconds = 0.5f, float touchableAt = 2)
+    {
+        noThanks.Visible = !isFree;
+        noThanks.Alpha = 0;
+        noThanks.Touchable = false;
+        tw.RunTween(noThanks, tw.AlphaTo(fadeSeconds, 1).SetDelay(fadeAt));
+        tw.RunTween(noThanks, tw.Callback(touchableAt, () => noThanks.Touchable = !isSettled));
+    }
+
+    private void OnVideoAdReward(SdkIdentify videoId)
+    {
+        if (videoId == _videoId && !isSettled)
+        {
+            Pay();
+        }
+    }
+
+    private void Pay()
+    {
+        isSettled = isPaid = true;
+        _onPaid();
+    }
+}
