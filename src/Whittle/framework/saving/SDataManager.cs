@@ -10,8 +10,11 @@ public sealed class SDataManager
 
     private readonly List<ISDataOption> _options = [];
     private bool _needFlushData;
+    private bool _isErased;
 
     public static SDataManager instance => App.Current.State<SDataManager>();
+
+    internal static bool IsErased => instance._isErased;
 
     /// <summary>The one slot of a record class, which names itself with <see cref="SavedAsAttribute"/>.</summary>
     public static SDataOption<T> GetOption<T>()
@@ -52,6 +55,13 @@ public sealed class SDataManager
         {
             option.SetDirty(saveOnUpdate: true);
         }
+    }
+
+    /// <summary>Empties the store for a fresh start. No record is written after this, not even on quitting.</summary>
+    public static void EraseStore()
+    {
+        instance._isErased = true;
+        App.Current.Prefs.Clear();
     }
 
     public static void NeedFlushData() => instance._needFlushData = true;

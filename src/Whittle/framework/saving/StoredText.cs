@@ -40,7 +40,10 @@ public static class StoredText
 
     internal static void Save(string key, string text)
     {
-        App.Current.Prefs.SetString(key, Encode(text));
-        SDataManager.NeedFlushData();
+        if (!SDataManager.IsErased)
+        {
+            App.Current.Prefs.SetString(key, Encode(text));
+            SDataManager.NeedFlushData();
+        }
     }
 }
