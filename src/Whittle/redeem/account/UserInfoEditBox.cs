@@ -34,7 +34,7 @@ public sealed class UserInfoEditBox : Panel
     {
         mainGame = Redeem.firstSelectGame;
         RedeemInitMgr.ShowGameIcon(Child<Loader>("gameTypeIcon.icon"), mainGame);
-        LanguageMgr.Instance.SetText(Child<TextField>("gameName"), Redeem.GetGameShowEntry(mainGame).gameName);
+        Child("gameName").Text = LanguageMgr.GetLanguageText(Redeem.GetGameShowEntry(mainGame).gameName);
 
         string account = Redeem.GetUserName(mainGame) ?? "";
         userName.Text = GetShowName(account);

@@ -13,7 +13,6 @@ internal static class RedeemFlowItems
     public const string Guide = "指引页面";
     public const string WelcomeGift = "兑换新手奖励页面";
     public const string SkinRewardGroupUrl = $"ui://{XRedeemHelper.commonPkg}/皮肤碎片-奖励组";
-    public const string TestPanel = "测试界面弹窗";
 
     public const string SingleGameChoice = "选择游戏页面V3";
     public const string SingleGameButtonUrl = $"ui://{XRedeemHelper.redeemPkgV3}/选择游戏按钮V3";
