@@ -8,6 +8,7 @@ namespace Whittle.Engine.Ui;
 internal sealed partial class LayoutExpander
 {
     private const int MaxDepth = 64;
+    private static readonly Arguments NoArguments = new Dictionary<string, string>();
 
     private readonly Dictionary<(string Kind, string Name), LayoutElement> _definitions = [];
 
@@ -25,7 +26,7 @@ internal sealed partial class LayoutExpander
     public static bool IsDefinition(LayoutElement element) => element.Kind is "template" or "style" or "values";
 
     public List<LayoutElement> Expand(IEnumerable<LayoutElement> elements) =>
-        [.. Expand(elements, new Dictionary<string, string>(), 0).Select(ApplyStyles)];
+        [.. Expand(elements, NoArguments, 0).Select(ApplyStyles)];
 
     private List<LayoutElement> Expand(IEnumerable<LayoutElement> elements, Arguments arguments, int depth)
     {
@@ -93,7 +94,7 @@ internal sealed partial class LayoutExpander
     /// <summary>Lays an element's own attributes over its named styles, and those over the style named after its kind.</summary>
     private LayoutElement ApplyStyles(LayoutElement element)
     {
-        var styled = element with { Attributes = new Dictionary<string, string>(), Children = [.. element.Children.Select(ApplyStyles)] };
+        var styled = element with { Attributes = NoArguments, Children = [.. element.Children.Select(ApplyStyles)] };
         if (_definitions.TryGetValue(("style", element.Kind), out var standard))
         {
             styled = styled.With(Flatten(standard));
@@ -101,7 +102,8 @@ internal sealed partial class LayoutExpander
         return styled.With(Inherited(element)).With(element.Except("style"));
     }
 
-    private IEnumerable<KeyValuePair<string, string>> Flatten(LayoutElement style) => Inherited(style).Concat(style.Except("name", "style"));
+    private IEnumerable<KeyValuePair<string, string>> Flatten(LayoutElement style) =>
+        Inherited(style).Concat(Substitute(style, NoArguments).Except("name", "style"));
 
     private IEnumerable<KeyValuePair<string, string>> Inherited(LayoutElement element) =>
         (element["style"] ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries).SelectMany(name => Flatten(Defined("style", name, element)));

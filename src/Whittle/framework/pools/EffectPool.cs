@@ -77,9 +77,7 @@ public sealed class EffectPool : SObjectPool<EffectPool, GEffectNode>
 
     protected override void OnObjectSleep(GEffectNode node)
     {
-        tw.StopAllTween(node.uiObj);
-        node.uiObj.Visible = false;
-        node.uiObj.RemoveFromParent();
+        node.uiObj.Shelve();
         if (node.uiObj is not MovieClip clip)
         {
             return;

@@ -32,6 +32,24 @@ public static partial class Util
         }
     }
 
+    /// <summary>As the other form, for a line that costs nothing while logging is off.</summary>
+    public static void LogDebug(string tag, ref DebugLine line)
+    {
+        if (IsLog)
+        {
+            Log.Info(ToLogMessage(tag, line.ToString()));
+        }
+    }
+
+    /// <summary>A debug line without a tag.</summary>
+    public static void Trace(ref DebugLine line)
+    {
+        if (IsLog)
+        {
+            Log.Info(line.ToString());
+        }
+    }
+
     public static string ListToStr<T>(IEnumerable<T>? values) =>
         values is null ? "null" : $"[{string.Join(',', values.Select(value => ToLogText(value)))}]";
 

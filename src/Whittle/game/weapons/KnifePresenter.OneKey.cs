@@ -88,10 +88,11 @@ public sealed partial class KnifePresenter
 
     private void FinishQuickUpgrade()
     {
-        // HOOK: KnifeEntry.stopUpdateUi = false; List<int> upgraded = [.. quickUpgradeKnifes];
+        KnifeEntry.stopUpdateUi = false;
+        List<int> upgraded = [.. quickUpgradeKnifes];
         quickUpgradeKnifes.Clear();
-        // HOOK: MainScene.instance?.bottom.OnQuickUpgradeFinish(upgraded);
-        // HOOK: MainScene.instance?.world.UpdateWeaponAttrs();
+        MainScene.current?.bottom.OnQuickUpgradeFinish(upgraded);
+        MainScene.current?.world.UpdateWeaponAttrs();
         Trace($"一键升级 点击按钮 ==========结束========== 总升级次数={_quickUpgradeTimes}");
         Trace("\n \n");
         _quickUpgradeTimes = 0;

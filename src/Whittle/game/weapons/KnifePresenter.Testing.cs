@@ -13,8 +13,7 @@ public sealed partial class KnifePresenter
         set => Instance._openAtkLog = value;
     }
 
-    // HOOK: KnifeTipsBtn.OpenLog
-    private static bool LogsOneKey => false;
+    private static bool LogsOneKey => KnifeTipsBtn.OpenLog;
 
     private bool LogsAttack => _openAtkLog && Util.IsLog;
 
@@ -45,7 +44,7 @@ public sealed partial class KnifePresenter
         _data.knives.Clear();
         Save(ref GetKnifeData(TapKnifeId).lv, 1);
         UpdateAllKnifeInfos();
-        // HOOK: MainScene.instance?.bottom.UpdateAllKnifeEntry();
+        MainScene.current?.bottom.UpdateAllKnifeEntry();
     }
 
     private static string Ratio(double ratio) => (ratio + 0.00000001).ToString(".#####", CultureInfo.InvariantCulture);

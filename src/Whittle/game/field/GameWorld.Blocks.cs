@@ -1,0 +1,92 @@
+namespace Whittle.Game;
+
+// The blocks on the field, and their place in the saved game.
+public sealed partial class GameWorld
+{
+    private readonly OrderedDictionary<string, Block> _blocks = [];
+    private readonly List<BlockData> _records = [];
+
+    /// <summary>The blocks by key. One that died in this frame is still here.</summary>
+    public OrderedDictionary<string, Block>.ValueCollection blocks => _blocks.Values;
+
+    public bool isBossStage { get; private set; }
+
+    public BigInteger blocksTotalHp
+    {
+        get
+        {
+            var total = BigInteger.Zero;
+            foreach (var block in blocks)
+            {
+                total += block.isDead ? 0 : block.curHp;
+            }
+
+            return total;
+        }
+    }
+
+    /// <summary>How much of the stage has been whittled away, from 0 to 100.</summary>
+    public float expProgress => GamePresenter.Instance.stageTotalHp is { IsZero: false } total
+        ? (float)Math.Clamp(Block.PercentOf(total - blocksTotalHp, total), 0, 100)
+        : 0;
+
+    public Block? GetBlockByKey(string key) => _blocks.TryGetValue(key, out var block) ? block : null;
+
+    /// <summary>The first block on the field: the last one, when few are left.</summary>
+    public Block? GetLastBlock() => _blocks.Count > 0 ? _blocks.GetAt(0).Value : null;
+
+    public Block CreateBlock(BlockType type, Vector2 uiPos, string key, BigInteger curHp)
+    {
+        isBossStage |= type == BlockType.Boss;
+        var block = BlockPool.instance.GetObject((int)type);
+        block.OnEnterWorld(this, key, uiPos, curHp);
+        blockLayer.AddChild(block.uiObj);
+        if (!_blocks.TryAdd(key, block) && Util.IsLog)
+        {
+            Log.Error("CreateBlock block error key=" + key);
+        }
+
+        return block;
+    }
+
+    /// <summary>Clears the field without passing the stage.</summary>
+    public void RemoveAllBlocks()
+    {
+        foreach (var block in blocks)
+        {
+            block.RemoveFromWorld();
+        }
+
+        _blocks.Clear();
+    }
+
+    public void RecordBlocksInfo(bool saveNow)
+    {
+        _records.Clear();
+        foreach (var block in blocks)
+        {
+            _records.Add(block.Record());
+        }
+
+        GamePresenter.Instance.RecordBlocks(_records, saveNow);
+    }
+
+    private void RemoveDeadBlocks()
+    {
+        int before = _blocks.Count;
+        for (int i = 0; i < _blocks.Count; i++)
+        {
+            if (_blocks.GetAt(i).Value is { isDead: true } block)
+            {
+                GamePresenter.Instance.SetBlockDead(block.blockKey);
+                block.RemoveFromWorld();
+                _blocks.RemoveAt(i--);
+            }
+        }
+
+        if (before > 0 && _blocks.Count == 0)
+        {
+            OnPassStage();
+        }
+    }
+}

@@ -1,0 +1,137 @@
+namespace Whittle.Game;
+
+// How a stage begins, and what happens between its last block and the next stage's first.
+public sealed partial class GameWorld
+{
+    private const int RatingStage = 5;
+    private const int RatingAfterBoss = 1;
+    private const float VictorySeconds = 1.1f;
+    private const float ChipFlightSeconds = 1.5f;
+
+    public void StartNewStage()
+    {
+        CreateNewStageBlocks();
+        OnStartStage();
+        if (isBossStage)
+        {
+            MainScene.instance.CheckBossGuide();
+        }
+    }
+
+    private static void CheckShowEvaluate1(bool isFirstBoss)
+    {
+        if (isFirstBoss && EvaluatePresenter.Instance.AllowShowEvaluate(RatingAfterBoss) == ResultCode.Ok)
+        {
+            // HOOK: SDialogManager.instance.AddDialogToWaitList(() => EvaluateDialog.OpenDialog(RatingAfterBoss));
+        }
+    }
+
+    private static SDialog? OpenClearDialog(MultipleRewardInfo reward)
+    {
+        // HOOK: if (!XRedeemHelper.instance.openTimeLimit) return MultipleRewardDialog.OpenDialog(reward);
+        // HOOK: return SkinChipPresenter.Instance.isSkinChipOff ? null : XRedeemHelper.instance.CheckOpenTimeLimit(reward.isBoss);
+        return null;
+    }
+
+    private void CreateNewStageBlocks()
+    {
+        var game = GamePresenter.Instance;
+        if (game.firstStartStage < game.stageLv)
+        {
+            SdkTrack.Track512Commit("stage_start", game.stageLv);
+            game.firstStartStage = game.stageLv;
+        }
+
+        RemoveAllBlocks();
+        isBossStage = false;
+        var types = game.GetStageBlocks();
+        var positions = BlockPositionHelper.instance.CreatePosList(types.Count);
+        Util.Trace($"Init Blocks PositionList : {Util.ListToStr(positions)}");
+        for (int i = 0; i < types.Count; i++)
+        {
+            CreateBlock(types[i], positions[i], $"{game.stageLv}-{i}", BlockPresenter.Instance.CalcBlockHp(types[i]));
+        }
+
+        game.stageTotalHp = blocksTotalHp;
+    }
+
+    private void CreateOldBlocks()
+    {
+        foreach (var saved in GamePresenter.Instance.blockDatas.Values.Where(saved => !saved.isDead).ToArray())
+        {
+            CreateBlock((BlockType)saved.type, new Vector2(saved.px, saved.pY), saved.key, BigIntUtil.ToBigInteger(saved.curHp));
+        }
+
+        OnStartStage();
+    }
+
+    private void OnStartStage()
+    {
+        var screen = MainScene.instance;
+        CheckBossEnter();
+        screen.top.UpdateLvText();
+        RecordBlocksInfo(saveNow: true);
+        screen.buffTipsBtn.OnStartStage();
+        screen.knifeTipsBtn.RefreshUnlockTips();
+        screen.CheckSkinBlockGuide();
+        if (isBossStage)
+        {
+            dropDiamondEffectHelper.OnStartStage();
+        }
+    }
+
+    private void CheckBossEnter()
+    {
+        foreach (var boss in blocks.OfType<BlockBoss>())
+        {
+            boss.UpdateBossSize();
+        }
+    }
+
+    private void OnPassStage()
+    {
+        var formulas = CalculatePresenter.Instance;
+        int level = GamePresenter.Instance.stageLv;
+        MainScene.instance.top.ShowBoxShockEffect();
+        SdkTrack.Track512Commit("stage_finish", level);
+        var reward = new MultipleRewardInfo(
+            isBossStage, isBossStage ? formulas.GetBossStageRewardDiamond(level) : formulas.GetNormalStageRewardDiamond(level));
+        GamePresenter.Instance.stageLv = level + 1;
+        isBossStage = false;
+        SDialogManager.instance.AddDialogToWaitList(Celebrate);
+
+        void Celebrate()
+        {
+            if (reward.isBoss)
+            {
+                // HOOK: VictoryDialog.OpenDialog();
+                SAudioManager.PlayUISound("Sound/超级大奖");
+            }
+
+            SPlayer.timer.SetTimer(reward.isBoss ? VictorySeconds : 0, OfferReward);
+        }
+
+        void OfferReward()
+        {
+            // A dialog may close as it opens, when it finds that it has nothing to offer.
+            if (OpenClearDialog(reward) is { isOpen: true } dialog)
+            {
+                dialog.onClose.Add(MoveOn);
+            }
+            else
+            {
+                MoveOn();
+            }
+        }
+
+        void MoveOn()
+        {
+            dropDiamondEffectHelper.DoFlyEffect();
+            SPlayer.timer.SetTimer(ChipFlightSeconds, () =>
+            {
+                StartNewStage();
+                CheckShowEvaluate1(isFirstBoss: level == RatingStage);
+            });
+        }
+    }
+}
