@@ -3,14 +3,6 @@ namespace Whittle.Tests;
 /// <summary>Brings one dialog up, without playing to the moment that would.</summary>
 public static class DialogPlay
 {
-    /// <summary>Goes to the main screen as a player who has finished the guides.</summary>
-    public static Playtest EnterQuietly(this Playtest game)
-    {
-        game.Frame();
-        SPlayer.OnEnterMainScene();
-        return game;
-    }
-
     /// <summary>Opens a dialog and waits until it has arrived.</summary>
     public static T Open<T>(this Playtest game, params object?[] args) where T : SDialog, new()
     {

@@ -60,6 +60,16 @@ public sealed partial class GameWorld
         _blocks.Clear();
     }
 
+    /// <summary>Leaves one block on the field, if there is one to leave.</summary>
+    public void KeepLastBlock_Test()
+    {
+        while (_blocks.Count > 1)
+        {
+            _blocks.GetAt(1).Value.RemoveFromWorld();
+            _blocks.RemoveAt(1);
+        }
+    }
+
     public void RecordBlocksInfo(bool saveNow)
     {
         _records.Clear();

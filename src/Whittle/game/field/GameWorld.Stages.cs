@@ -4,7 +4,6 @@ namespace Whittle.Game;
 public sealed partial class GameWorld
 {
     private const int RatingStage = 5;
-    private const int RatingAfterBoss = 1;
     private const float VictorySeconds = 1.1f;
     private const float ChipFlightSeconds = 1.5f;
 
@@ -20,15 +19,19 @@ public sealed partial class GameWorld
 
     private static void CheckShowEvaluate1(bool isFirstBoss)
     {
-        if (isFirstBoss && EvaluatePresenter.Instance.AllowShowEvaluate(RatingAfterBoss) == ResultCode.Ok)
+        if (isFirstBoss && EvaluatePresenter.Instance.AllowShowEvaluate(EvaluateDialog.AfterBoss) == ResultCode.Ok)
         {
-            // HOOK: SDialogManager.instance.AddDialogToWaitList(() => EvaluateDialog.OpenDialog(RatingAfterBoss));
+            SDialogManager.instance.AddDialogToWaitList(() => EvaluateDialog.OpenDialog(EvaluateDialog.AfterBoss));
         }
     }
 
     private static SDialog? OpenClearDialog(MultipleRewardInfo reward)
     {
-        // HOOK: if (!XRedeemHelper.instance.openTimeLimit) return MultipleRewardDialog.OpenDialog(reward);
+        if (!XRedeemHelper.instance.openTimeLimit)
+        {
+            return MultipleRewardDialog.OpenDialog(reward);
+        }
+
         // HOOK: return SkinChipPresenter.Instance.isSkinChipOff ? null : XRedeemHelper.instance.CheckOpenTimeLimit(reward.isBoss);
         return null;
     }
@@ -104,7 +107,7 @@ public sealed partial class GameWorld
         {
             if (reward.isBoss)
             {
-                // HOOK: VictoryDialog.OpenDialog();
+                VictoryDialog.OpenDialog();
                 SAudioManager.PlayUISound("Sound/超级大奖");
             }
 

@@ -19,7 +19,7 @@ public sealed partial class Knife : Behaviour
     public KnifeType knifeType { get; private set; }
     public int lv { get; private set; }
     public BigInteger realAtk { get; private set; }
-    public bool isDead { get; private set; }
+    public bool isDead { get; set; }
 
     /// <summary>The speed it should have, in world units a second.</summary>
     public float speed { get; set; } = Speed.initSpeed;

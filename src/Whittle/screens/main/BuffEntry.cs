@@ -62,7 +62,7 @@ public sealed class BuffEntry : Panel
     {
         if (Buffs.IsDailyLimited(_type))
         {
-            // HOOK: BigTips.ShowTips(ResultCode.DailyVideoLimit);
+            BigTips.ShowTips(ResultCode.DailyVideoLimit);
         }
         else if (RewardPresenter.Instance.Cost(RewardItemType.Diamond, DiamondPrice))
         {
@@ -71,7 +71,7 @@ public sealed class BuffEntry : Panel
         }
         else
         {
-            // HOOK: BigTips.ShowTips(ResultCode.NotEnough);
+            BigTips.ShowTips(ResultCode.NotEnough);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class BuffEntry : Panel
 
         if (Buffs.IsDailyLimited(_type))
         {
-            // HOOK: BigTips.ShowTips(ResultCode.DailyVideoLimit);
+            BigTips.ShowTips(ResultCode.DailyVideoLimit);
         }
         else if (!Buffs.HasBuff(_type))
         {

@@ -102,7 +102,7 @@ public sealed class KnifeEntry : Panel
         {
             if (!SDialogManager.instance.hasAnyDialog)
             {
-                // HOOK: LevelAttrDialog.OpenDialog(knifeId);
+                LevelAttrDialog.OpenDialog(knifeId);
             }
         });
         buyBtn.TouchBegan.Add(touch =>

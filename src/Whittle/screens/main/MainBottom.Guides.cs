@@ -135,7 +135,7 @@ public sealed partial class MainBottom
             GamePresenter.Instance.finishUnlock2Guide = true;
         }
 
-        // HOOK: UnlockKnifeDialog.OpenDialog(knifeId);
+        UnlockKnifeDialog.OpenDialog(knifeId);
         CheckWeaponUnlockGuide();
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class MainScene(GameWorld field) : Behaviour
                 return false;
             }
 
-            // HOOK: OfflineRewardDialog.OpenDialog();
+            OfflineRewardDialog.OpenDialog();
             SPlayer.timer.RemoveTimer(retry);
             return true;
         }
@@ -80,7 +80,7 @@ public sealed partial class MainScene(GameWorld field) : Behaviour
         CheckOfflineReward();
         OfflinePresenter.Instance.listener.OnOfflineReward(this, CheckOfflineReward);
         SAudioManager.PlayMusic("Sound/bgMusic");
-        // HOOK: DesktopKeyDownTest.CheckInit();
+        DesktopKeyDownTest.CheckInit();
         LanguageMgr.AddObserver(view);
         LanguageBridgeMgr.Instance.CheckInit();
     }
@@ -112,7 +112,8 @@ public sealed partial class MainScene(GameWorld field) : Behaviour
     {
         // HOOK: XRedeemHelper.instance.Init(top.btnDiamond, top.Child<Button>("btnSkinChip"));
         // HOOK: XRedeemHelper.instance.InitV7(top.Child<Button>("btnApply"));
-        // HOOK: the two balance animations, RewardRefreshAnimation and KnifeCoinRefreshAnimation, given this
+        _ = new RewardRefreshAnimation(this);
+        _ = new KnifeCoinRefreshAnimation(this);
         // HOOK: MysteryItemHelper.instance.Init(top.Child<Button>("btnmytery"));
     }
 }

@@ -81,7 +81,7 @@ public sealed class MainTop : Panel
     {
         // HOOK: if (RedeemGuideDialog.isShowing) { return; }
         MainClick.Settings.Track();
-        // HOOK: SettingDialog.OpenDialog();
+        SettingDialog.OpenDialog();
     }
 
     private static void OnClickBalance(MainClick click)
@@ -121,7 +121,7 @@ public sealed class MainTop : Panel
         else if (Coins.collectKnifeCoin > 0 && Coins.AllowShowDoubleKnifeCoin())
         {
             SdkTrack.Track512Commit("c_index", (int)MainClick.Collect, 1);
-            // HOOK: CollectKnifeCoinDialog.OpenDialog();
+            CollectKnifeCoinDialog.OpenDialog();
         }
         else if (Coins.collectKnifeCoin > 0)
         {

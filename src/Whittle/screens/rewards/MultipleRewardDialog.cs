@@ -49,7 +49,7 @@ public sealed class MultipleRewardDialog : OfferDialog<MultipleRewardDialog>
     {
         if (GuidePresenter.Instance.guideId == GuideStep.Collect)
         {
-            // HOOK: MainScene.instance.CheckGameGuide();
+            MainScene.instance.CheckGameGuide();
         }
         else if (!_isVideoReward)
         {
@@ -57,7 +57,7 @@ public sealed class MultipleRewardDialog : OfferDialog<MultipleRewardDialog>
         }
 
         SdkTrack.Track512Commit("stage_show_close", StageKind);
-        // HOOK: MainScene.instance.bottom.CheckLegendaryGuide();
+        MainScene.instance.bottom.CheckLegendaryGuide();
     }
 
     private void OnSpinFinish()

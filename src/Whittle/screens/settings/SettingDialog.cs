@@ -65,7 +65,7 @@ public sealed class SettingDialog : SDialogX<SettingDialog>
         if (Util.IsTestMode)
         {
             Close();
-            // HOOK: TestModeDialog.OpenDialog();
+            TestModeDialog.OpenDialog();
         }
     }
 }

@@ -5,7 +5,7 @@ public static class DialogScenes
     [Scene(Profile = "plain")]
     public static IEnumerable<string> Multiplier(Playtest game)
     {
-        game.EnterQuietly();
+        game.EnterMain();
         game.Open<MultipleRewardDialog>(new MultipleRewardInfo(false, 13_400_000));
         yield return "Free";
         game.Tap("btnAd");
@@ -14,7 +14,10 @@ public static class DialogScenes
         game.WaitUntil(() => game.Shows("mulText"));
         game.Wait(1.1);
         yield return "Stamped";
-        game.Wait(3);
+        game.WaitUntil(() => !MultipleRewardDialog.isShowing);
+        game.Wait(0.5);
+        yield return "Paid";
+        game.Wait(2);
         AdSdkPresenter.Instance.AddCount(SdkIdentify.ji_4, UsedType.FREE, 9);
         game.Open<MultipleRewardDialog>(new MultipleRewardInfo(true, 125_000));
         game.Wait(2);
@@ -24,7 +27,7 @@ public static class DialogScenes
     [Scene(Profile = "plain")]
     public static IEnumerable<string> Rewards(Playtest game)
     {
-        game.EnterQuietly();
+        game.EnterMain();
         OfflinePresenter.Instance.curOfflineTime = 9000;
         game.Open<OfflineRewardDialog>();
         game.Wait(2);
@@ -45,7 +48,8 @@ public static class DialogScenes
     [Scene]
     public static IEnumerable<string> Settings(Playtest game)
     {
-        game.EnterQuietly();
+        game.EnterMain();
+        game.CloseDialogs();
         game.Open<SettingDialog>();
         game.Tap("musicBtn");
         game.Wait(0.2);
@@ -59,7 +63,7 @@ public static class DialogScenes
     [Scene(Profile = "plain")]
     public static IEnumerable<string> Rating(Playtest game)
     {
-        game.EnterQuietly();
+        game.EnterMain();
         game.Open<EvaluateDialog>(EvaluateDialog.AfterBoss);
         yield return "Ask";
         foreach (int stars in (int[])[3, 5])
@@ -75,7 +79,7 @@ public static class DialogScenes
     [Scene(Profile = "plain")]
     public static IEnumerable<string> Weapon(Playtest game)
     {
-        game.EnterQuietly();
+        game.EnterMain();
         foreach (int knifeId in (int[])[0, 4])
         {
             KnifePresenter.Instance.AddKnifeLv_Test(knifeId, 30);
@@ -83,5 +87,17 @@ public static class DialogScenes
             yield return $"Knife{knifeId}";
             game.CloseDialogs();
         }
+    }
+
+    [Scene(Profile = "plain", Logging = true)]
+    public static IEnumerable<string> TestPanel(Playtest game)
+    {
+        game.EnterMain();
+        var list = game.Open<TestModeDialog>().Part<ListView>("list");
+        yield return "Top";
+        game.App.Ui.Input.PointerMove(list.RootBounds.Center);
+        game.App.Ui.Input.Wheel(-100);
+        game.Wait(1);
+        yield return "Bottom";
     }
 }
