@@ -11,6 +11,7 @@ public sealed partial class Playtest
     {
         var saved = SDataManager.GetOption<GameData>().data;
         (saved.guideId, saved.finishTapGuide, saved.finishUnlock2Guide, saved.stageLv) = (GuideStep.Finished, true, true, stage);
+        SkipGiftGuide();
         prepare?.Invoke(saved);
         return SkipLoading();
     }
@@ -52,5 +53,17 @@ public sealed partial class Playtest
             block.OnKnifeHit(block.curHp, Vector2.Zero, isTap: true);
         }
         Frame();
+    }
+
+    // A player with a chosen game and no version would be taken for one from before there were versions.
+    private static void SkipGiftGuide()
+    {
+        var saved = SDataManager.GetOption<XRedeemData>().data;
+        saved.version = saved.version == 0 ? XRedeemAbUtil.abVersion : saved.version;
+        (saved.isReceiveGuideVal, saved.guideId) = (true, XRedeemGuideId.gidV7_7004 + 1);
+        if (!XRedeemPresenter.Instance.HasSelectGame())
+        {
+            XRedeemPresenter.Instance.SubmitSelection(RedeemGameType.ML);
+        }
     }
 }

@@ -58,8 +58,7 @@ public sealed class DropDiamondEffectHelper
     public void DoFlyEffect()
     {
         _stopDrop = true;
-        var counter = MainScene.instance.top.diamondIcon;
-        // HOOK: var counter = XRedeemHelper.instance.openTimeLimit ? RedeemInitMgr.BtnRedeemV7 : MainScene.instance.top.diamondIcon;
+        var counter = XRedeemHelper.instance.openTimeLimit ? RedeemInitMgr.BtnRedeemV7! : MainScene.instance.top.diamondIcon;
         var target = counter.ConvertToTargetXY(_parentLayer);
         foreach (var chip in _parentLayer.Children.OfType<DropDiamond>())
         {

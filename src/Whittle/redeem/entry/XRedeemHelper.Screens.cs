@@ -8,10 +8,7 @@ public sealed partial class XRedeemHelper
     private static bool OpenMoney => CoreDataPresenter.GameAbData.openMoney;
 
     /// <summary>Lets the first-run guide begin, now that the gift guide is over.</summary>
-    public static void CheckGameGuide()
-    {
-        // HOOK: MainScene.instance?.CheckGameGuide();
-    }
+    public static void CheckGameGuide() => MainScene.current?.CheckGameGuide();
 
     public void Init(Panel btnRedeem, Panel btnSkinChip)
     {

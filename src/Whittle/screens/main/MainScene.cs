@@ -110,8 +110,8 @@ public sealed partial class MainScene(GameWorld field) : Behaviour
 
     private void InitFeatures()
     {
-        // HOOK: XRedeemHelper.instance.Init(top.btnDiamond, top.Child<Button>("btnSkinChip"));
-        // HOOK: XRedeemHelper.instance.InitV7(top.Child<Button>("btnApply"));
+        XRedeemHelper.instance.Init(top.btnDiamond, top.Child<Button>("btnSkinChip"));
+        XRedeemHelper.instance.InitV7(top.Child<Button>("btnApply"));
         _ = new RewardRefreshAnimation(this);
         _ = new KnifeCoinRefreshAnimation(this);
         // HOOK: MysteryItemHelper.instance.Init(top.Child<Button>("btnmytery"));

@@ -79,14 +79,22 @@ public sealed class MainTop : Panel
 
     private static void OnClickSettingBtn()
     {
-        // HOOK: if (RedeemGuideDialog.isShowing) { return; }
+        if (RedeemGuideDialog.isShowing)
+        {
+            return;
+        }
+
         MainClick.Settings.Track();
         SettingDialog.OpenDialog();
     }
 
     private static void OnClickBalance(MainClick click)
     {
-        // HOOK: if (SDialogManager.instance.GetDialog<RedeemGuideDialog>()?.guideId == XRedeemGuideId.gid1001) { return; }
+        if (SDialogManager.instance.GetDialog<RedeemGuideDialog>()?.guideId == XRedeemGuideId.gid1001)
+        {
+            return;
+        }
+
         OpenGifts(click);
     }
 
@@ -95,7 +103,7 @@ public sealed class MainTop : Panel
         if (Switches.openMoney)
         {
             click.Track();
-            // HOOK: XRedeemHelper.instance.OpenRedeemDialog();
+            XRedeemHelper.instance.OpenRedeemDialog();
         }
     }
 
