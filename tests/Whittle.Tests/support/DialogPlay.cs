@@ -16,4 +16,11 @@ public static class DialogPlay
         SDialogManager.instance.CloseAllDialog();
         game.Wait(0.3);
     }
+
+    /// <summary>The events whose names start so, each as its name and values: "rate_rate 1 3".</summary>
+    public static string[] Reported(this Playtest game, string prefix) =>
+    [
+        .. game.Events.Where(sent => sent.Name.StartsWith(prefix, StringComparison.Ordinal))
+            .Select(sent => $"{sent.Name} {sent[Host.Track.EbKey1]} {sent[Host.Track.EbKey2]}".TrimEnd()),
+    ];
 }

@@ -95,9 +95,7 @@ public static class DialogScenes
         game.EnterMain();
         var list = game.Open<TestModeDialog>().Part<ListView>("list");
         yield return "Top";
-        game.App.Ui.Input.PointerMove(list.RootBounds.Center);
-        game.App.Ui.Input.Wheel(-100);
-        game.Wait(1);
+        list.Scroll.Position = list.Scroll.MaxPosition;
         yield return "Bottom";
     }
 }
