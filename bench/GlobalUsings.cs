@@ -1,0 +1,11 @@
+global using System.Diagnostics;
+global using System.Numerics;
+global using Whittle.Desktop;
+global using Whittle.Engine;
+global using Whittle.Engine.Assets;
+global using Whittle.Engine.Device;
+global using Whittle.Engine.Drawing;
+global using Whittle.Engine.Ui;
+global using Whittle.Framework;
+global using Whittle.Game;
+global using Whittle.Screens;

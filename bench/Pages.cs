@@ -1,0 +1,15 @@
+namespace Whittle.Bench;
+
+/// <summary>The pages that a player opens from the main screen.</summary>
+internal static class Pages
+{
+    private static readonly Action[] Openers =
+    [
+        () => MainScene.instance.bottom.ShowTabEntry(MainBottom.TabType.Buff, showTween: true),
+        () => MainScene.instance.bottom.ShowTabEntry(MainBottom.TabType.Legendary, showTween: true),
+        () => MainScene.instance.bottom.ShowTabEntry(MainBottom.TabType.Weapon, showTween: true),
+    ];
+
+    /// <summary>Opens each in turn.</summary>
+    public static void Open(int turn) => Openers[turn % Openers.Length]();
+}

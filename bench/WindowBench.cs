@@ -1,0 +1,71 @@
+namespace Whittle.Bench;
+
+/// <summary>The heavy scene in the real window, against a frame of one picture and 400 sprites.</summary>
+internal static class WindowBench
+{
+    private const int WindowHeight = 960;
+    private const int Frames = 3600;
+    private const int FramesAPage = 240;
+    private const int Sprites = 400;
+
+    // 64 pixels of this window.
+    private const float SpriteSize = 128;
+
+    public static void Run(Report report)
+    {
+        using var window = new GameWindow(BenchGame.Content, WindowHeight);
+        double reference = ReferenceFrame(window);
+        using var game = HeavyScene.Start(new SystemClock());
+        using var loop = new WindowLoop(window, game.App);
+        var frames = new List<double>(Frames);
+        loop.FrameShown += time =>
+        {
+            frames.Add(time.TotalMilliseconds);
+            if (frames.Count == Frames)
+            {
+                game.App.RequestQuit();
+            }
+            else if (frames.Count % FramesAPage == 0)
+            {
+                // On a timer, so that building the page counts towards a frame.
+                SPlayer.timer.SetTimer(0, () => Pages.Open(frames.Count / FramesAPage - 1));
+            }
+        };
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        loop.Run();
+
+        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0 / Frames;
+        double median = Report.Percentile(frames, 0.5);
+        double inTime = 100.0 * frames.Count(frame => frame <= 1000.0 / 60) / Frames;
+        double resident = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
+        Report.Note("reference frame", $"{reference:F2} ms, {(window.UsesOpenGl ? "OpenGL" : "CPU")}");
+        report.Check("median frame", $"{median:F2} ms, {median / reference:F2} ×", "at most 2.5 ×", median <= 2.5 * reference);
+        report.Check("frames inside 1/60 s", $"{inTime:F2} %", "at least 99", inTime >= 99);
+        Report.Note("slowest frame", $"{frames.Max():F0} ms");
+        Report.Note("allocated a frame, first bakes included", $"{perFrame:F1} KB");
+        report.Check("resident memory at its peak", $"{resident:F0} MB", "under 400", resident < 400);
+    }
+
+    private static double ReferenceFrame(GameWindow window)
+    {
+        var sky = Picture.Load(BenchGame.Content, "ui/sky");
+        var sprite = Picture.Load(BenchGame.Content, "field/block");
+        return Report.Percentile(Enumerable.Range(0, 300).Select(_ => Time()), 0.5);
+
+        double Time()
+        {
+            long start = Stopwatch.GetTimestamp();
+            window.Show(Draw);
+            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        void Draw(Painter painter)
+        {
+            painter.DrawPicture(sky, new Rect(Vector2.Zero, sky.Size), DrawState.Identity, Color.White);
+            for (int i = 0; i < Sprites; i++)
+            {
+                painter.DrawPicture(sprite, new Rect(i % 20 * 50, i / 20 * 94, SpriteSize, SpriteSize), DrawState.Identity, Color.White);
+            }
+        }
+    }
+}
