@@ -32,8 +32,7 @@ public sealed partial class GameWorld
             return MultipleRewardDialog.OpenDialog(reward);
         }
 
-        // HOOK: return SkinChipPresenter.Instance.isSkinChipOff ? null : XRedeemHelper.instance.CheckOpenTimeLimit(reward.isBoss);
-        return null;
+        return SkinChipPresenter.Instance.isSkinChipOff ? null : XRedeemHelper.instance.CheckOpenTimeLimit(reward.isBoss);
     }
 
     private void CreateNewStageBlocks()

@@ -44,7 +44,29 @@ public sealed class DailyRewardDialogV3 : SDialogX<DailyRewardDialogV3>
 
         long before = XRedeemRewardUtil.diamondAtom;
         XRedeemRewardUtil.AddReward(GameOutType.Diamond, _rewardDiamond, showEffect: false);
-        // HOOK: if (SDialogManager.instance.GetDialog<XRedeemDialogV3>() is { } page) { FlyToCounter(page, before, diamondAtom); }
+        if (XRedeemDialogV3.instance is { isOpen: true } page)
+        {
+            FlyToCounter(page, before, XRedeemRewardUtil.diamondAtom);
+        }
+
         Close();
+    }
+
+    // It all runs on the top layer, which outlives both this dialog and the page.
+    private void FlyToCounter(XRedeemDialogV3 page, long before, long after)
+    {
+        var layer = STopUILayer.instance;
+        var start = Part("diamondIcon").ConvertToTargetXY(layer);
+        string icon = XRedeemHelper.instance.GetRewardTypeIcon(GameOutType.Diamond);
+        XRedeemDialogV3.stopUpdateReward = true;
+        RunTextUtil.ShowFlyAni(icon, layer, page.diamondIcon, FlyingDiamonds, start.X, start.Y, page.diamondIcon.Width, null);
+        tw.RunTween(layer, tw.Callback(FlightSeconds, () =>
+        {
+            if (page.isOpen)
+            {
+                TweenTool.RunNumber(page.diamondText, before, after, NumberMode.ThousandAtom, null, null, RollSeconds);
+            }
+        }));
+        tw.RunTween(layer, tw.Callback(FlightSeconds + RollSeconds, () => XRedeemDialogV3.stopUpdateReward = false));
     }
 }

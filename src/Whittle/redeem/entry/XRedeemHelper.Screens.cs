@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Whittle.Redeem;
 
 // Wires the main screen's buttons, and knows which screen serves which version.
@@ -18,16 +20,21 @@ public sealed partial class XRedeemHelper
         }
 
         _hasInit = true;
-        // HOOK: XRedeemObjPool.preloadHelper.StartRoutine(PreloadPackages());
+        XRedeemObjPool.preloadHelper.StartRoutine(PreloadPackages());
         RedeemInitMgr.InitRedeem(btnRedeem);
         // HOOK: SkinChipInitMgr.InitSkinChip(btnSkinChip);
-        // HOOK: App.Current.Ui.Packages.Bind<TimeLimitBar>(TimeLimitBar.ITEMURL);
+        App.Current.Ui.Packages.Bind<TimeLimitBar>(TimeLimitBar.ITEMURL);
     }
 
     public void InitV7(Panel button) => RedeemInitMgr.BtnRedeemV7 = button;
 
-    // HOOK: V2 => XRedeemDialogV2, V3 => XRedeemDialogV3, V7 => XRedeemDialogV7, else XRedeemDialog
-    public SDialog? OpenRedeemDialog() => OpenPage(RedeemEventTrack.ShowRedeem, () => null);
+    public SDialog? OpenRedeemDialog() => OpenPage(RedeemEventTrack.ShowRedeem, () => Redeem.version switch
+    {
+        RedeemVersion.V2 => XRedeemDialogV2.OpenDialog(),
+        RedeemVersion.V3 => XRedeemDialogV3.OpenDialog(),
+        RedeemVersion.V7 => XRedeemDialogV7.OpenDialog(),
+        _ => XRedeemDialog.OpenDialog(),
+    });
 
     // HOOK: V2 => SkinChipDialogV2, V3 or V7 => SkinChipDialogV3, else SkinChipDialog
     public SDialog? OpenSkinDialog() => OpenPage(SkinChipEventTrack.ShowSkinRedeem, () => null);
@@ -40,12 +47,33 @@ public sealed partial class XRedeemHelper
             return null;
         }
 
-        // HOOK: isBoss && !TimeLimitPresenter.Instance.isTaskOk ? TimeLimitDialog
+        if (isBoss && !TimeLimitPresenter.Instance.isTaskIng)
+        {
+            return TimeLimitDialog.OpenDialog();
+        }
+
         // HOOK: else SkinChipRewardDialogV7 with new SkinChipRewardInfo { isTimeLimit = true, isBoss = isBoss }
         return null;
     }
 
     // HOOK: GetSkinRewardGroup(): CreateAs(RedeemFlowItems.SkinRewardGroupUrl, new SkinRewardGroup()), Init(1)
+
+    private static IEnumerator PreloadPackages()
+    {
+        string[] packages = Redeem.version switch
+        {
+            RedeemVersion.V2 => [commonPkg, redeemPkgV2],
+            RedeemVersion.V3 or RedeemVersion.V7 => [commonPkg, redeemPkgV3],
+            _ => [commonPkg, redeemPkgV1, skinPkg],
+        };
+        foreach (string package in packages)
+        {
+            App.Current.Ui.Packages.Load("uiform/" + package);
+        }
+
+        // HOOK: if (packages.Contains(skinPkg)) { bind SkinChipItem; XRedeemObjPool.instance.PreloadObject(SkinChipItem.UI_URL, 15); }
+        yield return null;
+    }
 
     // A page fills the screen, so the banner makes way for it.
     private static SDialog? OpenPage(Action track, Func<SDialog?> open)

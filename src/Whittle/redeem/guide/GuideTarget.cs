@@ -13,8 +13,9 @@ internal sealed record GuideTarget(Widget Lit, float Margin)
 
     private static SDialogManager Dialogs => SDialogManager.instance;
 
-    // HOOK: the first open one of XRedeemDialog, XRedeemDialogV2, XRedeemDialogV3, XRedeemDialogV7
-    private static SDialog? Page => null;
+    private static SDialog? Page =>
+        Dialogs.GetDialog<XRedeemDialog>() ?? Dialogs.GetDialog<XRedeemDialogV2>()
+        ?? Dialogs.GetDialog<XRedeemDialogV3>() ?? (SDialog?)Dialogs.GetDialog<XRedeemDialogV7>();
 
     /// <summary>Whether the step points at something. Any other is ended by a tap anywhere.</summary>
     public static bool IsNeededBy(int step) =>
@@ -43,8 +44,8 @@ internal sealed record GuideTarget(Widget Lit, float Margin)
 
     private static GuideTarget? OnPage(string child, float margin = 0) => Around(Page?.contentPane.Find(child), margin);
 
-    // HOOK: on XRedeemDialogV2 the finger points at firstGameBtn
-    private static GuideTarget? GameTabs() => OnPage("gameList");
+    private static GuideTarget? GameTabs() =>
+        OnPage("gameList") is { } tabs ? tabs with { PointedAt = (Page as XRedeemDialogV2)?.firstGameBtn ?? tabs.Lit } : null;
 
     private static GuideTarget? DailyBox() =>
         OnPage("dailyBox", 20) is { Lit: Panel box } target && box.Find("btnOpen") is { } open

@@ -165,7 +165,7 @@ public sealed class XRedeemTestModeDialog() : TestPanel<XRedeemTestModeDialog>(X
     {
         AddLine("===========限时活动===========");
         AddTestBtn("重置限时活动", TimeLimitPresenter.Instance.test_ResetData);
-        // HOOK: AddTestBtn("领取限时任务", () => Dialogs.OpenDialog<TimeLimitDialog>());
+        AddTestBtn("领取限时任务", () => Dialogs.OpenDialog<TimeLimitDialog>());
         // HOOK: AddTestBtn("通用皮肤结算页面", () => XRedeemHelper.OpenStageChips(isBoss: false));
         // HOOK: AddTestBtn("通用皮肤结算页面Boss", () => XRedeemHelper.OpenStageChips(isBoss: true));
     }

@@ -74,7 +74,11 @@ public sealed partial class TimeLimitPresenter : Presenter<TimeLimitPresenter>
             return;
         }
 
-        // HOOK: if (SDialogManager.instance.HasDialog<TimeLimitDialog>()) { return; }
+        if (TimeLimitDialog.isShowing)
+        {
+            return;
+        }
+
         curSecond += dt;
         if (!isTaskOk || curSecond < OneSecond)
         {

@@ -1,0 +1,26 @@
+namespace Whittle.Redeem;
+
+/// <summary>Tells where an order stands in the queue at the moment of asking.</summary>
+public sealed class QueueDialog : SDialogX<QueueDialog>
+{
+    private string? _timeLimitKey;
+
+    public void UpdateUI() =>
+        Part("queueText").Text = QueuingItem.PositionText(QueuePresenter.Instance.GetQueuingShowEntry(_timeLimitKey));
+
+    protected override void InitData(object?[] args) => _timeLimitKey = args[0] as string;
+
+    protected override void OnInit() => SetContentWith(XRedeemHelper.redeemPkgV3, RedeemPageItems.QueueDialog, FixMode.Center);
+
+    protected override void OnEnter()
+    {
+        RedeemInitMgr.ShowGameIcon(Part<Loader>("gameTypeIcon.icon"), XRedeemPresenter.Instance.firstSelectGame);
+        UpdateUI();
+    }
+
+    protected override void InitTouchListener()
+    {
+        AddButtonClick("node.btnClose", Close);
+        AddButtonClick("node.btnOk", Close);
+    }
+}
