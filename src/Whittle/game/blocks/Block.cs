@@ -95,7 +95,6 @@ public abstract partial class Block : Behaviour
         }
 
         SAudioManager.PlayUISoundLimit("Sound/atk_ball_02", 0.2f, 2);
-        MainScene.instance.top.UpdateExpBar();
     }
 
     public void RemoveFromWorld() => BlockPool.instance.ReturnObject(this, (int)blockType);
@@ -160,6 +159,7 @@ public abstract partial class Block : Behaviour
         var damage = BigInteger.Min(attack, curHp);
         OnRewardKnifeCoin(damage);
         curHp -= damage;
+        world.CountDamage(this, damage);
         if (curHp.IsZero)
         {
             OnBlockDead();

@@ -5,25 +5,15 @@ public sealed partial class GameWorld
 {
     private readonly OrderedDictionary<string, Block> _blocks = [];
     private readonly List<BlockData> _records = [];
+    private bool _isProgressStale;
 
     /// <summary>The blocks by key. One that died in this frame is still here.</summary>
     public OrderedDictionary<string, Block>.ValueCollection blocks => _blocks.Values;
 
     public bool isBossStage { get; private set; }
 
-    public BigInteger blocksTotalHp
-    {
-        get
-        {
-            var total = BigInteger.Zero;
-            foreach (var block in blocks)
-            {
-                total += block.isDead ? 0 : block.curHp;
-            }
-
-            return total;
-        }
-    }
+    /// <summary>The hit points left on the field. A running total, because adding them up at every hit makes garbage.</summary>
+    public BigInteger blocksTotalHp { get; private set; }
 
     /// <summary>How much of the stage has been whittled away, from 0 to 100.</summary>
     public float expProgress => GamePresenter.Instance.stageTotalHp is { IsZero: false } total
@@ -41,7 +31,11 @@ public sealed partial class GameWorld
         var block = BlockPool.instance.GetObject((int)type);
         block.OnEnterWorld(this, key, uiPos, curHp);
         blockLayer.AddChild(block.uiObj);
-        if (!_blocks.TryAdd(key, block) && Util.IsLog)
+        if (_blocks.TryAdd(key, block))
+        {
+            blocksTotalHp += curHp;
+        }
+        else if (Util.IsLog)
         {
             Log.Error("CreateBlock block error key=" + key);
         }
@@ -58,6 +52,7 @@ public sealed partial class GameWorld
         }
 
         _blocks.Clear();
+        blocksTotalHp = 0;
     }
 
     /// <summary>Leaves one block on the field, if there is one to leave.</summary>
@@ -79,6 +74,25 @@ public sealed partial class GameWorld
         }
 
         GamePresenter.Instance.RecordBlocks(_records, saveNow);
+    }
+
+    internal void CountDamage(Block block, BigInteger damage)
+    {
+        // A bomb's delayed blast can reach a block that has been taken off the field.
+        if (GetBlockByKey(block.blockKey) == block)
+        {
+            blocksTotalHp -= damage;
+            _isProgressStale = true;
+        }
+    }
+
+    private void ShowProgress()
+    {
+        if (_isProgressStale)
+        {
+            _isProgressStale = false;
+            MainScene.instance.top.UpdateExpBar();
+        }
     }
 
     private void RemoveDeadBlocks()

@@ -79,6 +79,7 @@ public sealed partial class GameWorld : Behaviour
     {
         if (_isInit)
         {
+            ShowProgress();
             RemoveDeadBlocks();
             RemoveDeadKnives();
             RecordBlocksInfo(saveNow: false);

@@ -3,6 +3,9 @@ namespace Whittle.Game;
 // What a knife does to the walls and blocks that it meets.
 public sealed partial class Knife : IContactListener
 {
+    /// <summary>The way it was going when it last struck a block.</summary>
+    public Vector2 strikeHeading { get; private set; }
+
     public void OnCollisionEnter(Contact contact)
     {
         var other = contact.Other.Node;
@@ -12,21 +15,25 @@ public sealed partial class Knife : IContactListener
             CheckRepeatPos(other.Name);
             CheckLastBlock();
         }
-        else if (TryHit(other) && _config.hitEffect.Length > 0)
+        else if (TryHit(other, BeforeBounce(contact)) && _config.hitEffect.Length > 0)
         {
             world.ShowEffect(_config.hitEffect, contact.Point);
         }
     }
 
-    public void OnTriggerEnter(Collider other) => TryHit(other.Node);
+    public void OnTriggerEnter(Collider other) => TryHit(other.Node, position - lastPosition);
 
-    private bool TryHit(Node other)
+    // A contact is reported when its step is over, and by then the knife may be farther back than it began.
+    private Vector2 BeforeBounce(Contact contact) => Vector2.Reflect(body.Velocity, contact.Normal);
+
+    private bool TryHit(Node other, Vector2 heading)
     {
         if (other.Tag != GameWorld.BlockTag || other.Find<Block>() is not { } block)
         {
             return false;
         }
 
+        strikeHeading = heading;
         block.OnKnifeHit(realAtk, position, isTap: false);
         skillMgr?.OnContactBlock(block);
         if (hp > 0 && --hp == 0 && isSplit)

@@ -30,7 +30,7 @@ public sealed class Laser(Knife knife) : ChanceSkill(knife, SkillId.Laser, Skill
         }
 
         _hitBlocksList.Clear();
-        float first = Headings.DegreesOf(owner.position - owner.lastPosition) - DegreesApart / 2 * (_laserCount - 1);
+        float first = Headings.DegreesOf(owner.strikeHeading) - DegreesApart / 2 * (_laserCount - 1);
         for (int i = 0; i < _laserCount; i++)
         {
             CastRay(block.position, first + i * DegreesApart);

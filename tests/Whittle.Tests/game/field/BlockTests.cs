@@ -1,0 +1,77 @@
+using static Whittle.Tests.FieldPlay;
+
+namespace Whittle.Tests;
+
+public sealed class BlockTests
+{
+    [Fact]
+    public void BlocksArePlacedApartAndInsideAndACrowdStillGetsPlaces()
+    {
+        using var game = Open();
+        foreach (int count in (int[])[0, 2, 12, 17, 24, 200])
+        {
+            var places = BlockPositionHelper.instance.CreatePosList(count);
+
+            Assert.Equal(count, places.Distinct().Count());
+            Assert.All(places, place => Assert.InRange(place.X, 82, 998));
+            Assert.All(places, place => Assert.InRange(place.Y, GameWorld.topY + 132, GameWorld.bottomY - 102));
+            Assert.True(count > 24 || places.All(a => places.All(b => a == b || Vector2.Distance(a, b) >= 195)));
+        }
+
+        Assert.Equal([Middle], BlockPositionHelper.instance.CreatePosList(1));
+    }
+
+    [Theory]
+    [InlineData(90, "蓝绿")]
+    [InlineData(89.99f, "蓝")]
+    [InlineData(30, "橘黄")]
+    [InlineData(0.5f, "粉红")]
+    public void TheColourFollowsWhatIsLeft(float percent, string color) =>
+        Assert.Equal($"ui://Main/{color}-icon", BlockColorHelper.GetColorConfig(null, percent).iconUrl);
+
+    [Fact]
+    public void OnlyDamageDealtPaysAndTwoDeathsInAFramePassTheStageOnce()
+    {
+        using var game = Open(stage: 11);
+        var blocks = Arrange((-200, 0), (200, 0));
+        var pay = BigIntUtil.Mul(blocks[0].initHp, CoreDataPresenter.GameCoreConfig.sundryConfig.blockHp2Coin);
+
+        foreach (var block in blocks.Concat(blocks))
+        {
+            block.OnKnifeHit(block.initHp * 3, Vector2.Zero, isTap: false);
+        }
+
+        Assert.Equal(2 * pay, KnifeCoinPresenter.Instance.knifeCoin);
+        Assert.Equal((2, 100f), (World.blocks.Count, World.expProgress));
+        game.Wait(0.5);
+        Assert.Equal((0, 12), (World.blocks.Count, GamePresenter.Instance.stageLv));
+        Assert.Single(game.Events, sent => sent.Name == "stage_finish");
+    }
+
+    [Fact]
+    public void ABossShrinksAndShedsChipsByItsOwnCount()
+    {
+        using var game = Open(stage: 200);
+        var boss = Assert.IsType<BlockBoss>(Assert.Single(World.blocks));
+        float fullScale = boss.curScale;
+
+        // A shade under one percent, so that no hit lands on the edge of a half percent.
+        int[] chips = [.. Enumerable.Range(0, 50).Select(_ =>
+        {
+            int before = World.dropDiamondEffectHelper._totalCnt;
+            boss.OnKnifeHit(boss.initHp / 100 - 1, Vector2.Zero, isTap: true);
+            return World.dropDiamondEffectHelper._totalCnt - before;
+        })];
+
+        Assert.InRange(chips[0], 14, 42);
+        Assert.Equal([10, 10, 10, 10, 0, .. Enumerable.Repeat(4, 44)], chips[1..]);
+        Assert.Equal((fullScale + Block.initRadius / boss.curRadius) / 2, boss.curScale, 0.01);
+
+        game.Wait(2);
+        var pile = game.Find<Panel>("chips").Children;
+        Assert.Equal(chips.Sum(), pile.Select(chip => chip.Position).Distinct().Count());
+        World.dropDiamondEffectHelper.DoFlyEffect();
+        game.Wait(1.2);
+        Assert.Empty(pile);
+    }
+}

@@ -1,0 +1,96 @@
+using static Whittle.Tests.FieldPlay;
+using static Whittle.Tests.Playtest;
+
+namespace Whittle.Tests;
+
+public sealed class KnifeFlightTests
+{
+    [Theory]
+    [InlineData(ToughStage + 1000, 1)]
+    [InlineData(ToughStage + 999, 2)]
+    public void NoKnifeLeavesTheWallsOrStaysInAJumpAndSplitKnivesStayFew(int stage, int seed)
+    {
+        // A burst is at most four jumps of half a second, one setting off the next.
+        const int longestBurst = 4 * 30 + 10;
+        using var game = Open(stage, Owning(level: 80, EveryKnife), seed);
+        BuffPresenter.Instance.OnRewardBuff(BuffType.Speed, fromId: 0, isBuy: false);
+        var field = new Rect(0, GameWorld.topY, 1080, GameWorld.bottomY - GameWorld.topY).Inflate(30);
+        var framesInJump = new Dictionary<Knife, int>();
+        int mostKnives = 0;
+
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            game.Frame();
+            mostKnives = Math.Max(mostKnives, World.knives.Count);
+            foreach (var knife in World.knives)
+            {
+                Assert.True(field.Contains(GameWorld.ToStagePoint(knife.position)) && field.Contains(knife.uiObj.Position));
+                Assert.Equal(knife.stopAutoFly, knife.Node.Get<CircleCollider>().IsTrigger);
+                framesInJump[knife] = knife.stopAutoFly ? framesInJump.GetValueOrDefault(knife) + 1 : 0;
+                Assert.InRange(framesInJump[knife], 0, longestBurst);
+            }
+        }
+
+        Assert.Equal(World.blocks.Aggregate(BigInteger.Zero, (sum, block) => sum + block.curHp), World.blocksTotalHp);
+        Assert.InRange(mostKnives, 36, 70);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AJumpThatTakesOverFromAnotherEndsSolidAndInsideEvenIfItAimsAtNothing()
+    {
+        using var game = Open(weapons: Owning(level: 1, 1));
+        Arrange((300, 300));
+        var knife = World.knives[0];
+
+        knife.Jump(tw.MoveTo(0.2f, Middle));
+        game.Wait(0.1);
+        knife.Jump(tw.MoveTo(0.5f, new Vector2(-500, -500)));
+        game.Wait(0.3);
+        Assert.True(knife.stopAutoFly, "The first jump's end must not end the second.");
+
+        game.Wait(0.3);
+        Assert.False(knife.Node.Get<CircleCollider>().IsTrigger);
+        Assert.True(game.App.Physics.Confines!.Value.Contains(knife.position));
+        Assert.Equal(knife.speed, knife.body.Velocity.Length(), 0.01);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void AKnifeIsSentOutOfARutBetweenTwoWalls(float x, float y)
+    {
+        using var game = Open(weapons: Owning(level: 1, 1));
+        Arrange((-300, -300), (300, -300), (300, 300));
+        var knife = World.knives[0];
+        knife.Throw(Middle, new Vector2(x, y));
+
+        game.Wait(3);
+        Assert.False(IsSlanting());
+        game.WaitUntil(IsSlanting, limit: 6);
+
+        bool IsSlanting() => Math.Abs(knife.body.Velocity.X * knife.body.Velocity.Y) > 0.01;
+    }
+
+    [Fact]
+    public void AFullFieldAllocatesLittle()
+    {
+        const int frames = 600;
+        using var game = Open(stage: 61, Owning(level: 60, EveryKnife));
+
+        // The stage's own blocks would not last a second.
+        var places = World.blocks.Select(block => block.uiPos).ToArray();
+        World.RemoveAllBlocks();
+        foreach (var place in places)
+        {
+            World.CreateBlock(BlockType.Normal, place, $"{place}", KnifePresenter.Instance.GetTotalAttack() * 1000);
+        }
+
+        GamePresenter.Instance.stageTotalHp = World.blocksTotalHp;
+        game.Wait(20);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Wait(frames / 60);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / frames, 0, 8 * 1024);
+    }
+}

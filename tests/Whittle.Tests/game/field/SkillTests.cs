@@ -1,0 +1,128 @@
+using static Whittle.Tests.FieldPlay;
+using static Whittle.Tests.Playtest;
+
+namespace Whittle.Tests;
+
+/// <summary>Each skill, set off by a real knife that strikes a real block.</summary>
+public sealed class SkillTests
+{
+    private const int Splitter = 2;
+    private const int Tracer = 3;
+    private const int Bomber = 4;
+    private const int Lasers = 5;
+    private const string LaserRay = "激光";
+
+    [Fact]
+    public void ASplitKnifeStartsAtItsFatherHuntsNewBlocksAndRunsOut()
+    {
+        using var game = Open(weapons: Owning(level: 1, Splitter));
+        var blocks = Arrange((0, 0), (300, -300), (300, 300), (-300, -300));
+        var father = World.knives[0];
+
+        game.StrikeUntil(father, blocks[0], () => World.knives.Count > 1);
+        var shard = World.knives[1];
+        Assert.Equal((father.splitKnifeId, 3), (shard.knifeId, shard.hp));
+        Assert.InRange(Vector2.Distance(shard.position, father.position), 0, 0.3f);
+
+        father.Park();
+        var before = World.blocksTotalHp;
+        game.WaitUntil(() => World.knives.Count == 1, limit: 10);
+        Assert.Equal(3 * shard.realAtk, before - World.blocksTotalHp);
+        Assert.False(shard.uiObj.IsOnStage);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ATraceJumpLandsOnABlockInRangeAndThenFliesOn()
+    {
+        using var game = Open(weapons: Owning(level: 1, Tracer));
+        var blocks = Arrange((0, 0), (300, 0), (-300, -400));
+        var knife = World.knives[0];
+
+        var before = game.StrikeUntil(knife, blocks[0], () => knife.stopAutoFly);
+        game.WaitUntil(() => blocks[1].curHp < before[blocks[1]], limit: 0.55);
+        game.WaitUntil(() => !knife.stopAutoFly, limit: 1.1);
+        game.Wait(0.05);
+
+        Assert.Equal(before[blocks[2]], blocks[2].curHp);
+        Assert.False(knife.Node.Get<CircleCollider>().IsTrigger);
+        Assert.Equal(knife.speed, knife.body.Velocity.Length(), 0.01);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ABombHitsItsBlockAgainAndChainsOnlyWithinItsRange()
+    {
+        using var game = Open(weapons: Owning(level: 1, Bomber));
+        var blocks = Arrange((0, 0), (225, 0), (0, -240));
+        var (struck, near, far) = (blocks[0], blocks[1], blocks[2]);
+        var knife = World.knives[0];
+
+        for (int bombs = 0; near.curHp == near.initHp; bombs++)
+        {
+            Assert.InRange(bombs, 0, 30);
+            var before = game.StrikeUntil(knife, struck, () => struck.isBombing);
+            knife.Park();
+            game.Wait(0.4);
+            Assert.Equal(2 * knife.realAtk, before[struck] - struck.curHp);
+        }
+
+        Assert.Equal(knife.realAtk, near.initHp - near.curHp);
+        Assert.Equal(far.initHp, far.curHp);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ALaserGoesOnTheWayTheKnifeCameAndHitsEachBlockInRangeOnce()
+    {
+        using var game = Open(weapons: Owning(level: 1, Lasers));
+        var blocks = Arrange((-200, 0), (0, 0), (200, 0), (400, 0), (-200, -250));
+        var knife = World.knives[0];
+
+        for (int shot = 0; shot < 6; shot++)
+        {
+            var before = game.StrikeUntil(knife, blocks[0], () => CountEffects(LaserRay) > 0);
+            Assert.Equal([2, 1, 1, 0, 0], blocks.Select(block => (int)((before[block] - block.curHp) / knife.realAtk)));
+        }
+
+        knife.Park();
+        game.Wait(1.1);
+        Assert.Empty(World.effectLayer.Children);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void SpeedFollowsTheLevelAndTheBuff()
+    {
+        using var game = Open(weapons: Owning(level: 15, 1));
+        var knife = World.knives[0];
+        Assert.Equal(5 * 1.2, knife.body.Velocity.Length(), 0.01);
+
+        BuffPresenter.Instance.OnRewardBuff(BuffType.Speed, fromId: 0, isBuy: false);
+        Assert.Equal(5 * (1.2 + BuffPresenter.Instance.buffSpeedMul), knife.body.Velocity.Length(), 0.01);
+
+        game.WaitUntil(() => !BuffPresenter.Instance.HasBuff(BuffType.Speed), limit: 1000);
+        Assert.Equal(5 * 1.2, knife.speed, 0.01);
+    }
+
+    [Fact]
+    public void AHeldTouchHitsSevenTimesASecondAndDrawsOnlyOrdinaryKnives()
+    {
+        using var game = Open(weapons: Owning(20, Tap.tapKnifeId, 1, KnifePresenter.FireBallId));
+        var block = Arrange((0, 0))[0];
+        var (ordinary, legendary) = (World.knives[0], World.knives[1]);
+        var attack = KnifePresenter.Instance.GetKnifeShowInfo(Tap.tapKnifeId).realAttack;
+        ordinary.Park();
+        legendary.Park();
+
+        game.Hold(block.uiPos, 0.95);
+        game.Wait(0.5);
+        Assert.Equal(7 * attack, block.initHp - block.curHp);
+
+        ordinary.Throw(Middle + new Vector2(0, 300), Vector2.UnitX);
+        legendary.Throw(Middle + new Vector2(0, 300), Vector2.UnitX);
+        game.Tap(block.uiPos);
+        Assert.True(ordinary.body.Velocity.Y > 0.9 * ordinary.speed);
+        Assert.Equal(0, legendary.body.Velocity.Y);
+    }
+}

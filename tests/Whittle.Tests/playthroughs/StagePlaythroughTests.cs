@@ -1,0 +1,75 @@
+using static Whittle.Tests.FieldPlay;
+using static Whittle.Tests.Playtest;
+
+namespace Whittle.Tests;
+
+public sealed class StagePlaythroughTests
+{
+    private static int Stage => GamePresenter.Instance.stageLv;
+
+    [Fact]
+    public void ANewPlayerClearsFiveStagesAndARestartInTheMiddleLosesNothing()
+    {
+        using var game = new Playtest(new() { Profile = "plain" });
+        game.WaitForMain();
+
+        PlayUntil(game, () => Stage == 4 && World.expProgress is > 40 and < 100);
+        Assert.NotEmpty(World.knives);
+        string left = Describe();
+        game.Restart();
+        game.WaitForMain();
+        Assert.Equal(left, Describe());
+
+        PlayUntil(game, () => Stage == 6 && World.blocks.Count > 0);
+        Assert.Equal(6, game.Events.Count(sent => sent.Name == "stage_start"));
+        Assert.Equal(5, game.Events.Count(sent => sent.Name == "stage_finish"));
+        Assert.Equal(2, game.Sounds.Count(sound => sound.Contains("超级大奖")));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Stage2000IsBeyondADoubleAndStillPlays()
+    {
+        using var game = Open(stage: 2000, Owning(1, 1));
+        var boss = Assert.Single(World.blocks);
+        Assert.True(boss.initHp > new BigInteger(double.MaxValue));
+        Assert.Matches(@"^\d{1,3}(\.\d{1,2})?[a-z]{1,2}\d*$", boss.uiObj.Child("title").Text);
+
+        while (KnifePresenter.Instance.GetKnifeShowInfo(1).realAttack < boss.initHp / 40)
+        {
+            KnifePresenter.Instance.AddKnifeLv_Test(1, 10);
+        }
+
+        PlayUntil(game, () => Stage == 2001 && World.expProgress is > 0 and < 100);
+        Assert.True(KnifeCoinPresenter.Instance.knifeCoin > new BigInteger(double.MaxValue));
+        Assert.Empty(game.Errors);
+    }
+
+    private static string Describe() => string.Join('\n', [
+        $"{Stage} {World.expProgress} {KnifeCoinPresenter.Instance.knifeCoin} {RewardPresenter.Instance.diamondAtom}",
+        .. World.blocks.Select(block => $"{block.blockKey} {block.blockType} {block.uiPos} {block.curHp}"),
+        .. World.knives.Where(knife => !knife.isSplit).Select(knife => $"{knife.knifeId} {knife.lv} {knife.realAtk}").Order(),
+    ]);
+
+    /// <summary>Taps three times a second: a way out of a dialog, else an upgrade that can be paid for, else a block.</summary>
+    private static void PlayUntil(Playtest game, Func<bool> done)
+    {
+        for (int taps = 0; !done(); taps++)
+        {
+            Assert.True(taps < 3 * 300, $"Stuck on stage {Stage}:\n{game.Outline()}");
+            var target = WaysOut(game).Concat(Upgrades(game)).Concat(World.blocks.Select(block => block.uiObj)).FirstOrDefault(game.CanTouch);
+            if (target is not null)
+            {
+                game.Tap(target.RootBounds.Center);
+            }
+
+            game.Wait(0.3);
+        }
+    }
+
+    private static IEnumerable<Widget> WaysOut(Playtest game) =>
+        game.App.Ui.Root.Children.OfType<SDialog>().SelectMany(dialog => dialog.Descendants().OfType<Button>()).Reverse();
+
+    private static IEnumerable<Widget> Upgrades(Playtest game) => game.App.Ui.Root.Descendants().OfType<KnifeEntry>()
+        .Where(row => KnifePresenter.Instance.AllowUpgradeKnife(row.knifeId)).Select(row => row.buyBtn).Reverse();
+}
