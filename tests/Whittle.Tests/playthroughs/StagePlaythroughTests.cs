@@ -57,8 +57,8 @@ public sealed class StagePlaythroughTests
         for (int taps = 0; !done(); taps++)
         {
             Assert.True(taps < 3 * 300, $"Stuck on stage {Stage}:\n{game.Outline()}");
-            var target = WaysOut(game).Concat(Upgrades(game)).Concat(World.blocks.Select(block => block.uiObj)).FirstOrDefault(game.CanTouch);
-            if (target is not null)
+            var blocks = World.blocks.Select(block => block.uiObj);
+            if (WaysOut(game).Concat(Upgrades(game)).Concat(blocks).FirstOrDefault(game.CanTouch) is { } target)
             {
                 game.Tap(target.RootBounds.Center);
             }
@@ -68,7 +68,9 @@ public sealed class StagePlaythroughTests
     }
 
     private static IEnumerable<Widget> WaysOut(Playtest game) =>
-        game.App.Ui.Root.Children.OfType<SDialog>().SelectMany(dialog => dialog.Descendants().OfType<Button>()).Reverse();
+        SDialogManager.instance.GetDialog<GuideDialog>() is { _guideId: GuideStep.Upgrade }
+            ? [MainScene.instance.bottom.firstKnifeBtn]
+            : game.App.Ui.Root.Children.OfType<SDialog>().SelectMany(dialog => dialog.Descendants().OfType<Button>()).Reverse();
 
     private static IEnumerable<Widget> Upgrades(Playtest game) => game.App.Ui.Root.Descendants().OfType<KnifeEntry>()
         .Where(row => KnifePresenter.Instance.AllowUpgradeKnife(row.knifeId)).Select(row => row.buyBtn).Reverse();

@@ -24,7 +24,8 @@ public static class FieldPlay
     {
         World.RemoveAllBlocks();
         var hp = BlockPresenter.Instance.CalcBlockHp(BlockType.Normal);
-        Block[] blocks = [.. places.Select((at, i) => World.CreateBlock(BlockType.Normal, Middle + new Vector2(at.X, at.Y), $"b{i}", hp))];
+        Block[] blocks =
+            [.. places.Select((at, i) => World.CreateBlock(BlockType.Normal, Middle + new Vector2(at.X, at.Y), $"b{i}", hp))];
         GamePresenter.Instance.stageTotalHp = World.blocksTotalHp;
         return blocks;
     }

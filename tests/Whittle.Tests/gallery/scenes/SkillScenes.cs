@@ -12,7 +12,7 @@ public static class SkillScenes
         [
             ("Split", 2, _ => World.knives.Count > 1, 0.25),
             ("Trace", 3, _ => World.knives[0].stopAutoFly, 0.18),
-            ("Bomb", 4, block => block.isBombing, 0.15),
+            ("Bomb", 4, block => block.isBombing, 0.1),
             ("Laser", 5, _ => CountEffects("激光") > 0, 0.15),
         ];
         foreach (var (name, knifeId, hasFired, best) in skills)
