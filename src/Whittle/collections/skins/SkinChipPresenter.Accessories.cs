@@ -79,7 +79,7 @@ public sealed partial class SkinChipPresenter
     {
         if (isGuideAccessories && Accessories.Count > 0)
         {
-            // HOOK: SkinChipInitMgr.InitClickTime();
+            SkinChipInitMgr.InitClickTime();
             return [Card(GuideAccessoryId, skinChipConfig.guideAccessoriesCount)];
         }
 

@@ -85,7 +85,7 @@ public sealed class BlockAccessories() : SpecialBlock("accessories")
         FinishSkinBlockGuide();
         if (XRedeemHelper.instance.openAccessories)
         {
-            // HOOK: SDialogManager.instance.OpenDialog<SkinChipRewardDialog_RB>();
+            SDialogManager.instance.OpenDialog<SkinChipRewardDialog_RB>();
         }
         else
         {

@@ -5,6 +5,8 @@ namespace Whittle.Redeem;
 // Wires the main screen's buttons, and knows which screen serves which version.
 public sealed partial class XRedeemHelper
 {
+    private const int PreloadedSkinRows = 15;
+
     private bool _hasInit;
 
     private static bool OpenMoney => CoreDataPresenter.GameAbData.openMoney;
@@ -22,7 +24,7 @@ public sealed partial class XRedeemHelper
         _hasInit = true;
         XRedeemObjPool.preloadHelper.StartRoutine(PreloadPackages());
         RedeemInitMgr.InitRedeem(btnRedeem);
-        // HOOK: SkinChipInitMgr.InitSkinChip(btnSkinChip);
+        SkinChipInitMgr.InitSkinChip(btnSkinChip);
         App.Current.Ui.Packages.Bind<TimeLimitBar>(TimeLimitBar.ITEMURL);
     }
 
@@ -36,8 +38,12 @@ public sealed partial class XRedeemHelper
         _ => XRedeemDialog.OpenDialog(),
     });
 
-    // HOOK: V2 => SkinChipDialogV2, V3 or V7 => SkinChipDialogV3, else SkinChipDialog
-    public SDialog? OpenSkinDialog() => OpenPage(SkinChipEventTrack.ShowSkinRedeem, () => null);
+    public SDialog? OpenSkinDialog() => OpenPage(SkinChipEventTrack.ShowSkinRedeem, () => Redeem.version switch
+    {
+        RedeemVersion.V2 => SkinChipDialogV2.OpenDialog(),
+        RedeemVersion.V3 or RedeemVersion.V7 => SkinChipDialogV3.OpenDialog(),
+        _ => SkinChipDialog.OpenDialog(),
+    });
 
     /// <summary>What follows a passed stage in the time-limited mode: a new task after a boss, else skin chips.</summary>
     public SDialog? CheckOpenTimeLimit(bool isBoss)
@@ -71,7 +77,12 @@ public sealed partial class XRedeemHelper
             App.Current.Ui.Packages.Load("uiform/" + package);
         }
 
-        // HOOK: if (packages.Contains(skinPkg)) { bind SkinChipItem; XRedeemObjPool.instance.PreloadObject(SkinChipItem.UI_URL, 15); }
+        if (packages.Contains(skinPkg))
+        {
+            App.Current.Ui.Packages.Bind<SkinChipItem>(SkinChipItem.UI_URL);
+            XRedeemObjPool.instance.PreloadObject(SkinChipItem.UI_URL, PreloadedSkinRows);
+        }
+
         yield return null;
     }
 

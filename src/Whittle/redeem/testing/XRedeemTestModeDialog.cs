@@ -29,7 +29,7 @@ public sealed class XRedeemTestModeDialog() : TestPanel<XRedeemTestModeDialog>(X
         AddLine("==============钻石==============");
         AddBalanceRows("钻石", GameOutType.Diamond, DiamondAmounts, () => XRedeemRewardUtil.diamondAtom);
         AddLine("============== 饰品相关 ==============");
-        // HOOK: AddTestBtn("饰品弹窗", () => Dialogs.OpenDialog<SkinChipRewardDialog_RB>(new SkinChipRewardInfo()), autoClose: true);
+        AddTestBtn("饰品弹窗", () => Dialogs.OpenDialog<SkinChipRewardDialog_RB>(new SkinChipRewardInfo()), autoClose: true);
         AddTestBtn("饰品重置数据", Skins.test_ClearData);
         AddLine("==============金币==============");
         AddBalanceRows("金币", GameOutType.Gold, CouponAmounts, () => XRedeemRewardUtil.goldAtom);

@@ -1,0 +1,30 @@
+namespace Whittle.Collections;
+
+/// <summary>A redeemed accessory on the shelf. A tap shows its code again.</summary>
+public sealed class SkinChipItemV3OK_RB : Button
+{
+    public const string ITEMURL = $"ui://{XRedeemHelper.redeemPkgV3}/收集完成的皮肤";
+
+    private int _accessoriesId;
+
+    public void Init(int accessoryId)
+    {
+        _accessoriesId = accessoryId;
+        Name = $"redeemed_{accessoryId}";
+        InitTouchEvent();
+        UpdateUi();
+        SkinChipPresenter.Instance.listener.OnSkinChipCountChange(this, UpdateUi);
+    }
+
+    public void UpdateUi() => Icon = SkinItems.PictureOf(SkinChipPresenter.Instance.GetAccessoriesShowEntry(_accessoriesId));
+
+    public void InitTouchEvent() => Clicked.Add(OnClickCode);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        SPlayer.RemoveAllListener(this);
+    }
+
+    private void OnClickCode() => SkinChipCopyDialogV3_RB.OpenDialog(_accessoriesId, false);
+}

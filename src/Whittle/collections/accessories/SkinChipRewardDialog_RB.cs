@@ -1,0 +1,109 @@
+namespace Whittle.Collections;
+
+/// <summary>The reward of an accessory block: a card of chips, free to take.</summary>
+public sealed class SkinChipRewardDialog_RB : SkinUIDialog
+{
+    private const float CardInterval = 0.3f;
+    private const float FlightScale = 0.5f;
+    private const float LeaveSeconds = 0.2f;
+
+    private readonly STimer _timer = new();
+    private readonly List<ChipItem> _chipItemList = [];
+    private readonly SdkIdentify _fullId = XRedeemHelper.skinChipFullId;
+    private List<SkinChipPresenter.AccessoriesRewardEntry> _randomChipList = [];
+    private bool _isRewarded;
+
+    private static SkinChipPresenter Skins => SkinChipPresenter.Instance;
+
+    public void InitCard()
+    {
+        _chipItemList.Clear();
+        _randomChipList = Skins.GetAccessoriesRewardList();
+        contentPane.Controller("reward_count").Page = $"reward_{_randomChipList.Count}";
+        foreach (var (index, (atoms, accessory)) in _randomChipList.Index())
+        {
+            var card = Part<Panel>($"card_{index + 1}");
+            var item = new ChipItem(card, card.Child<Label>("chipCount"), card.Child<Loader>("card"));
+            item.chipCount.Text = SkinUtil.ToValueString(atoms);
+            item.gameSkin.Url = SkinItems.PictureOf(accessory);
+            _chipItemList.Add(item);
+            SkinChipEventTrack.ShowAccessoriesReward(accessory.id);
+            card.Visible = false;
+            tw.RunTween(card, tw.Callback(index * CardInterval, () => Reveal(card)));
+        }
+    }
+
+    public void ShowAward()
+    {
+        if (_isRewarded)
+        {
+            return;
+        }
+
+        _isRewarded = true;
+        foreach (var (atoms, accessory) in _randomChipList)
+        {
+            Skins.isGuideAccessories = false;
+            Skins.AddRewardChipCount(
+                SkinChipPresenter.AccessoryGame, SkinChipPresenter.NoSkin, atoms, SkinChipRewardDialog.SkinFromId.game_fullAd,
+                accessory.id);
+        }
+
+        ShowRewardEffect();
+    }
+
+    public void ShowRewardEffect()
+    {
+        modalLayer?.Alpha = 0;
+        foreach (var item in _chipItemList)
+        {
+            item.chipCount.Visible = false;
+            item.card.Touchable = false;
+            TweenTool.ShowIconFlyToEffect(item.card, SkinChipInitMgr.BtnSkinChip, FlightScale, null);
+        }
+
+        foreach (var button in (Widget[])[Part("m_btnVideo"), Part("m_btnFree"), Part("noThanks")])
+        {
+            tw.RunTween(button, tw.AlphaTo(LeaveSeconds, 0));
+        }
+
+        _timer.SetTimer(LeaveSeconds, Close);
+    }
+
+    /// <summary>Accessories are never paid for with a video.</summary>
+    public void OnVideoBtnClick()
+    {
+    }
+
+    protected override void OnInit() => SetContentWith(XRedeemHelper.redeemPkgV3, SkinItems.AccessoryReward, FixMode.Center);
+
+    protected override void OnEnter()
+    {
+        Part("noThanks").Visible = false;
+        InitCard();
+        contentPane.Controller("free_state").Page = "free";
+        SPlayer.listener.OnUpdate(this, () => _timer.Update(Time.Delta));
+        if (_randomChipList.Count == 0)
+        {
+            contentPane.Visible = false;
+            Close();
+        }
+    }
+
+    protected override void InitTouchListener()
+    {
+        AddButtonClick("m_btnFree", ShowAward);
+        AddButtonClick("m_btnVideo", OnVideoBtnClick);
+    }
+
+    protected override void OnClose() => AdSdkPresenter.Instance.CheckShowFull(_fullId);
+
+    private static void Reveal(Panel card)
+    {
+        card.Visible = true;
+        card.Transition("come").Play();
+        SAudioManager.PlayUiformUISound(SkinItems.CardSoundUrl);
+    }
+
+    private sealed record ChipItem(Panel card, Label chipCount, Loader gameSkin);
+}

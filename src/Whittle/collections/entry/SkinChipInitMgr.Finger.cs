@@ -1,0 +1,57 @@
+namespace Whittle.Collections;
+
+// The finger that comes and goes on the button while a complete accessory waits to be redeemed.
+public static partial class SkinChipInitMgr
+{
+    public const string FingerUrl = $"ui://{XRedeemHelper.redeemPkgV3}/手指com";
+    private const float FingerShownSeconds = 10;
+    private const float FingerHiddenSeconds = 30;
+
+    public static Widget? AccessoriesFinger => Entry.AccessoriesFinger;
+
+    public static Widget CreateFinger(Panel parent)
+    {
+        var finger = parent.AddChildWithURL(FingerUrl);
+        finger.Name = "guideFinger";
+        finger.Position = parent.Size / 2;
+        return finger;
+    }
+
+    /// <summary>The player has had a look, so the finger rests.</summary>
+    public static void ResetClickTime()
+    {
+        (Entry.accessoriesShowTime, Entry.accessorieHideTime) = (0, FingerHiddenSeconds);
+        AccessoriesFinger?.Visible = false;
+    }
+
+    /// <summary>Lets the finger show from the next second on.</summary>
+    public static void InitClickTime() => (Entry.accessoriesShowTime, Entry.accessorieHideTime) = (FingerShownSeconds, 0);
+
+    public static void CheckAccessoriesGuide()
+    {
+        if (!SPlayer.isRunning || !XRedeemHelper.instance.openAccessories || !SkinChipPresenter.Instance.IsRedeemAccessories)
+        {
+            return;
+        }
+
+        var entry = Entry;
+        var finger = entry.AccessoriesFinger ??= CreateFinger(BtnSkinChip!);
+        if (entry.accessoriesShowTime > 0)
+        {
+            finger.Visible = true;
+            if (--entry.accessoriesShowTime <= 0)
+            {
+                entry.accessorieHideTime = FingerHiddenSeconds;
+            }
+        }
+
+        if (entry.accessorieHideTime > 0)
+        {
+            finger.Visible = false;
+            if (--entry.accessorieHideTime <= 0)
+            {
+                entry.accessoriesShowTime = FingerShownSeconds;
+            }
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Whittle.Collections;
+
+/// <summary>The version-2 skin page: every game down the side, and the skins of the one picked.</summary>
+public sealed class SkinChipDialogV2 : SkinPage<SkinChipDialogV2>
+{
+    public void InitGameEntries() => GameSelectItemV2.FillTabs(Part<ListView>("gameList"), OnSwitchGameTab);
+
+    public void OnSwitchGameTab(GameShowEntry gameEntry)
+    {
+        var itemList = Part<ListView>("itemList");
+        itemList.DisposeChildren();
+        foreach (var skin in Skins.GetSkinChipShowList(gameEntry.gameType))
+        {
+            itemList.AddChild(Packages.CreateAs(SkinChipItemV2.ITEMURL, new SkinChipItemV2())).Init(skin);
+        }
+    }
+
+    protected override void OnInit()
+    {
+        Packages.Bind<RunTextComp>(RunTextComp.ITEMURL);
+        SetContentWith(XRedeemHelper.redeemPkgV2, SkinItems.PageV2, FixMode.Full);
+    }
+
+    protected override void OnEnter()
+    {
+        Part<RunTextComp>("bottomText").Init(RunTextComp.fromId_Skin);
+        InitGameEntries();
+        InitTest();
+    }
+}
