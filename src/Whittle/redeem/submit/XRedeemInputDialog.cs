@@ -62,6 +62,7 @@ public sealed class XRedeemInputDialog : RedeemOrderDialog<XRedeemInputDialog>
         input.Submitted.Add(SubmitEv);
         if (XRedeemPresenter.Instance.mainGameUserName is { Length: > 0 } account)
         {
+            LanguageMgr.RemoveObserver(input);
             input.Text = account;
             input.Prompt = UserInfoEditBox.GetShowName(account);
         }

@@ -1,0 +1,156 @@
+namespace Whittle.Tests;
+
+public class GiftPlaythroughTests
+{
+    private static readonly Dictionary<string, string> Walks = new()
+    {
+        ["classic"] = "game more welcome 1001 2001 2002 2004 2005",
+        ["v2"] = "game more welcome 1001 2001 2002 2004 2005",
+        ["v3"] = "game name 1001 3002 3003 3004 3005 3006",
+        ["v7"] = "game name 7001 7002 7003 7004",
+    };
+
+    public static TheoryData<string> Profiles => [.. Walks.Keys];
+
+    public static TheoryData<string, string> Steps =>
+        [.. Walks.SelectMany(walk => walk.Value.Split(' ').Select(step => (walk.Key, step)))];
+
+    private static XRedeemPresenter Gifts => XRedeemPresenter.Instance;
+
+    [Theory]
+    [MemberData(nameof(Profiles))]
+    public void ANewPlayerIsGuidedThenRefusedThenGetsAGiftThatOutlastsARestart(string profile)
+    {
+        using var game = GiftWalk.Start(new() { Profile = profile });
+        Assert.Equal(Walks[profile], string.Join(' ', game.FollowGiftGuide().Take(20)));
+        Assert.Equal(RedeemGameType.BS, Gifts.firstSelectGame);
+        Assert.True(GuideDialog.isShowing);
+        Assert.Single(game.Events, sent => sent.Name == "s_redeem");
+
+        game.SkipFirstRunGuide();
+        game.OpenGiftPage();
+        game.TapFirstGift();
+        Assert.False(XRedeemInputDialog.isShowing);
+        Assert.True(game.ShowsToast(ResultCode.NotEnough));
+
+        long welcome = XRedeemRewardUtil.diamondAtom;
+        Assert.Equal(profile == "v7", welcome == 0);
+        GiftWalk.AffordFirstGift();
+        game.TapFirstGift();
+        Assert.Equal(Gifts.isSingleGame ? GiftWalk.PlayerName : "", game.Text("XRedeemInputDialog/input"));
+        game.Enter("XRedeemInputDialog/input", "Pip");
+        game.Tap("XRedeemInputDialog/btnOk");
+        game.Tap("XRedeemSuccessDialog/btnOk");
+
+        game.Restart();
+        game.WaitForMain();
+        var order = Assert.Single(SDataManager.GetOption<XRedeemData>().data.cashOutRecords.Values);
+        Assert.Equal(("Pip", RedeemGameType.BS, 102), (order.centerText, (RedeemGameType)order.gameType, order.redeemId));
+        Assert.Equal(welcome, XRedeemRewardUtil.diamondAtom);
+        Assert.Empty(game.FollowGiftGuide());
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void QuittingAtAnyStepLeavesAWayOnAndPaysTheWelcomeOnce(string profile, string step)
+    {
+        using var game = GiftWalk.Start(new() { Profile = profile });
+        Assert.Contains(step, game.FollowGiftGuide().SkipWhile(shown => shown != step).Take(1));
+        game.Restart();
+        game.WaitForMain();
+        game.FinishGiftGuide();
+        Assert.True(GuideDialog.isShowing);
+
+        game.SkipFirstRunGuide();
+        game.OpenGiftPage();
+        game.FinishGiftGuide();
+        if (SDialogManager.instance.hasAnyDialog)
+        {
+            game.Tap("btnBack");
+        }
+
+        game.Wait(1);
+        Assert.False(SDialogManager.instance.hasAnyDialog);
+        long welcome = profile switch
+        {
+            "v3" => CoreDataPresenter.GameCoreConfig.sundryConfig.dailyDiamond1,
+            "v7" => 0,
+            _ => Gifts.redeemConfig.guideReward,
+        };
+        Assert.Equal(RewardPresenter.ToAtomUnit(welcome), XRedeemRewardUtil.diamondAtom);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void DailyDiamondsPayOnceAndComeBackTheNextDay()
+    {
+        using var game = new Playtest(new() { Profile = "v3" });
+        game.SettleOnGiftPage();
+        Assert.False(game.CanTouch("dailyBox/btnOpen"));
+        Assert.Equal("no", RedeemInitMgr.BtnRedeem!.Controller("showReddot").Page);
+
+        game.Away(TimeSpan.SecondsPerDay);
+        game.WaitUntil(() => !Gifts.hasGetDailyDiamond);
+        game.Wait(2);
+        SDialogManager.instance.CloseAllDialog();
+        Assert.Equal("yes", RedeemInitMgr.BtnRedeem.Controller("showReddot").Page);
+
+        XRedeemHelper.instance.OpenRedeemDialog();
+        game.Tap("dailyBox/btnOpen");
+        string before = game.Text("diamondLabel");
+        long after = XRedeemRewardUtil.diamondAtom + RewardPresenter.ToAtomUnit(XRedeemHelper.instance.GetDailyRewardDiamondV3());
+        var claim = game.Find("DailyRewardDialogV3/btnClaim");
+        game.Tap(claim);
+        game.Tap(claim.RootBounds.Center);
+        game.Wait(0.5);
+        Assert.Equal((after, before), (XRedeemRewardUtil.diamondAtom, game.Text("diamondLabel")));
+        game.Wait(1.5);
+        Assert.Equal(XRedeemRewardUtil.diamondStr, game.Text("diamondLabel"));
+        Assert.False(game.CanTouch("dailyBox/btnOpen"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ThePlainGameShowsNothingOfGifts()
+    {
+        using var game = GiftWalk.Start(new() { Profile = "plain" });
+        Assert.Empty(game.FollowGiftGuide());
+        Assert.True(GuideDialog.isShowing);
+
+        game.SkipFirstRunGuide();
+        Assert.DoesNotContain(["btnDiamond", "btnApply", "btnSkinChip"], game.CanTouch);
+        Assert.Null(XRedeemHelper.instance.OpenRedeemDialog());
+        Assert.Null(XRedeemHelper.instance.OpenSkinDialog());
+        Assert.Null(XRedeemHelper.instance.CheckOpenTimeLimit(isBoss: true));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("page closed")]
+    [InlineData("target covered")]
+    [InlineData("no page")]
+    public void AGuideStepWithNothingToTapGivesUp(string mishap)
+    {
+        using var game = GiftWalk.Start(new());
+        _ = game.FollowGiftGuide().First(step => step == "2002");
+        switch (mishap)
+        {
+            case "page closed":
+                SDialogManager.instance.CloseDialog<XRedeemDialog>();
+                break;
+            case "target covered":
+                XRedeemRuleDialog.OpenDialog();
+                break;
+            default:
+                SDialogManager.instance.CloseAllDialog();
+                RedeemGuideDialog.OpenDialog(XRedeemGuideId.gidV3_3003);
+                break;
+        }
+
+        game.Wait(2.5);
+        Assert.False(RedeemGuideDialog.isShowing);
+        Assert.True(game.CanTouch(mishap == "target covered" ? "btnOk" : "btnDiamond"));
+        Assert.Empty(game.Errors);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Whittle.Tests;
+
+public class GiftTestPanelTests
+{
+    [Fact]
+    public void ItIsEmptyOutsideTestMode()
+    {
+        using var game = GiftWalk.Start(new());
+        Assert.Empty(Open().Children);
+    }
+
+    [Fact]
+    public void EveryRowRunsWithoutAnError()
+    {
+        using var game = new Playtest(new() { Profile = "v7", Logging = true });
+        game.SettleOnGiftPage();
+        Press(game, "+钻石: 0.05");
+        Assert.Equal(500, XRedeemRewardUtil.diamondAtom);
+
+        string[] titles = [.. Open().Children.OfType<Button>().Select(row => row.Text)];
+        Assert.Contains("+金币: 1E+07", titles);
+        foreach (string title in titles.Where(title => !title.StartsWith("数值版本", StringComparison.Ordinal)))
+        {
+            Press(game, title);
+        }
+
+        game.Wait(4);
+        Assert.Equal((0, 0), (XRedeemRewardUtil.diamondAtom, XRedeemRewardUtil.goldAtom));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ANumericVersionStartsOverWithNothingOfTheOldSave()
+    {
+        using var game = new Playtest(new() { Logging = true });
+        game.SettleOnGiftPage();
+        GiftWalk.AffordFirstGift();
+        Press(game, "数值版本=103");
+        Assert.True(game.App.IsQuitRequested);
+        game.App.Quit();
+        Assert.Equal([SGameCoreAbManager.CachedConfigKey, SGameCoreAbManager.PlayVersionKey], game.Prefs.Keys.Order());
+
+        game.Restart();
+        game.WaitForMain();
+        Assert.Equal((103, 0), (CoreDataPresenter.GameCoreConfig.version, XRedeemRewardUtil.diamondAtom));
+        Assert.Empty(game.Errors);
+    }
+
+    private static ListView Open() => SDialogManager.instance.OpenDialog<XRedeemTestModeDialog>().Part<ListView>("list");
+
+    private static void Press(Playtest game, string title)
+    {
+        SDialogManager.instance.CloseAllDialog();
+        var list = Open();
+        var row = list.Children.Single(row => row.Text == title);
+        list.Scroll.Position = row.Y;
+        game.Wait(0.5);
+        game.Tap(row);
+    }
+}
