@@ -1,6 +1,6 @@
 namespace Whittle.Redeem;
 
-/// <summary>The task's row as it is laid out, with no task behind it. The gift page shows the live one in an <see cref="XRedeemItemV3"/>.</summary>
+/// <summary>The task's row with no task behind it. The live one is an <see cref="XRedeemItemV3"/>.</summary>
 public sealed class TimeLimitRedeemItem : Panel
 {
     public const string ITEMURL = RedeemPageItems.TaskRowUrl;

@@ -43,6 +43,12 @@ public static class GiftPageScenes
         game.Tap("btnQueue");
         game.Wait(1);
         yield return "queue";
+
+        game.Tap("btnOk");
+        game.Device.IsNetworkReachable = false;
+        game.Tap("btnQueue");
+        game.Wait(1.1);
+        yield return "offline";
     }
 
     private static IEnumerable<string> Rows(Playtest game)

@@ -17,6 +17,8 @@ public abstract class RedeemRow : Label
 
     protected string GiftText => $"+{redeemEntry.GetRewardValWithGameID(gameType)}";
 
+    protected virtual bool IsReached => redeemEntry.progress >= 1;
+
     public abstract void UpdateUi();
 
     public virtual void DoRedeem()
@@ -69,13 +71,12 @@ public abstract class RedeemRow : Label
     }
 
     /// <summary>Whether this is a gift of that kind, reached and already redeemed.</summary>
-    protected bool IsRedeemed(GameOutType kind) =>
-        redeemEntry.outType == kind && redeemEntry.progress >= 1 && Redeem.HasRedeemOut(kind);
+    protected bool IsRedeemed(GameOutType kind) => redeemEntry.outType == kind && IsReached && Redeem.HasRedeemOut(kind);
 
     /// <summary>Colours the button by the goal. A gift that is given only once ends by greying <paramref name="clicked"/>.</summary>
     protected void ShowGoalState(Widget clicked, bool isSpent)
     {
-        Controller("goal").Page = isSpent ? "spent" : redeemEntry.progress >= 1 ? "reached" : "far";
+        Controller("goal").Page = isSpent ? "spent" : IsReached ? "reached" : "far";
         if (isSpent)
         {
             clicked.Touchable = false;

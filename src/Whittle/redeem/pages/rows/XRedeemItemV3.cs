@@ -1,6 +1,6 @@
 namespace Whittle.Redeem;
 
-/// <summary>A gift of the main game, clicked as a whole. A time-limited one counts down, and later shows its place in the queue.</summary>
+/// <summary>A gift of the main game, clicked as a whole. A timed one counts down, then shows its place in the queue.</summary>
 public sealed class XRedeemItemV3 : RedeemRow
 {
     public const string ITEMURL = RedeemPageItems.RowUrlV3;
@@ -9,6 +9,9 @@ public sealed class XRedeemItemV3 : RedeemRow
     private (long TimeLeft, bool IsReached)? _shownClock;
 
     public string orderKey { get; private set; } = "";
+
+    // Stages passed after the time ran out earn nothing.
+    protected override bool IsReached => base.IsReached && (!IsTimed || TimeLimit.isTaskOk);
 
     private static TimeLimitPresenter TimeLimit => TimeLimitPresenter.Instance;
 
