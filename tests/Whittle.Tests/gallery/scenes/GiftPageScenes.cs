@@ -44,8 +44,10 @@ public static class GiftPageScenes
         game.Wait(1);
         yield return "queue";
 
-        game.Tap("btnOk");
-        game.Device.IsNetworkReachable = false;
+        game.Restart(change: device => device with { Overrides = """{"flags": {"InitNtpTime": false}}""" });
+        game.SkipLoading();
+        XRedeemHelper.instance.OpenRedeemDialog();
+        game.Find<ListView>("XRedeemDialogV7/list").Scroll.Position = float.MaxValue;
         game.Tap("btnQueue");
         game.Wait(1.1);
         yield return "offline";
