@@ -17,6 +17,15 @@ public sealed class CurrencyTests
     }
 
     [Fact]
+    public void OnlyTheTrimmedFormFollowsThePlayersCulture()
+    {
+        using var game = new HostedApp(In("DE"), options => options with { Culture = new("de-DE") });
+
+        Assert.Equal("1600,8", Currency.ToRateMoneyString(2001, trim: true));
+        Assert.Equal("1,600.8000", Currency.ToRateMoneyString(2001, trim: false));
+    }
+
+    [Fact]
     public void TheFirstCountrySticksUntilTheTestButtonMovesOn()
     {
         using var first = Models.Enter(In("US"));

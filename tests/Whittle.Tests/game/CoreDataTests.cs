@@ -49,6 +49,8 @@ public sealed class CoreDataTests
     [InlineData("""{"rewardBlocks": [{"maxBlockCnt": 2000000000, "weights": [1, 1]}]}""")]
     [InlineData("""{"multipleList": ["1", "2"]}""")]
     [InlineData("""{"multipleList": ["lots"], "multipleWeights": []}""")]
+    [InlineData("""{"multipleList": ["-2"], "multipleWeights": []}""")]
+    [InlineData("""{"multipleList": ["NaN"], "multipleWeights": []}""")]
     [InlineData("""{"newbieBlock": [{"stage": 2}]}""")]
     public void UnplayableNumbersAreRefusedAndNotCached(string changes)
     {

@@ -90,7 +90,7 @@ public abstract class Currency
     public static double UnRateMoney(int money) => UnRateMoney((double)money);
 
     public static string ToRateMoneyString(double money, bool trim) => trim
-        ? ToRateMoney(money).ToString(GetCurrency()._trim, CultureInfo.CurrentCulture)
+        ? ToRateMoney(money).ToString(GetCurrency()._trim, App.Current.Culture)
         : ToRateMoney(money).ToString("N", GetCurrency()._numberFormatInfo);
 
     public static string ToRateMoneySymbolString(double money, bool trim) =>

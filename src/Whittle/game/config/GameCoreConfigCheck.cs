@@ -17,7 +17,7 @@ internal static class GameCoreConfigCheck
             (nameof(config.hpCoefs), Present(config.hpCoefs ?? [], row => row.coef > 0)),
             (nameof(config.dropRatios), Present(config.dropRatios ?? [], row => row.coef >= 0)),
             (nameof(config.rewardBlocks), Filled(config.rewardBlocks, IsSound)),
-            (nameof(config.multipleList), Present(config.multipleList ?? [], IsNumber)),
+            (nameof(config.multipleList), Present(config.multipleList ?? [], IsMultiplier)),
             (nameof(config.multipleWeights), Present(config.multipleWeights, row => row.weights.Length <= multipliers)),
             (nameof(config.newbieBlock), Present(config.newbieBlock, IsSound)),
             (nameof(config.weaponConfig), Filled(config.weaponConfig?.Values, IsSound)),
@@ -34,7 +34,8 @@ internal static class GameCoreConfigCheck
     private static bool Filled<T>(ICollection<T>? rows, Func<T, bool>? isSound = null) =>
         rows is { Count: > 0 } && Present(rows, isSound);
 
-    private static bool IsNumber(string text) => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+    private static bool IsMultiplier(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double mul) && mul >= 0 && double.IsFinite(mul);
 
     private static bool IsBlockCount(int count) => count is >= 0 and <= GameData.MaxBlocks;
 

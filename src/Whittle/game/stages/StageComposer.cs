@@ -88,10 +88,11 @@ internal static class StageComposer
         RewardBlockConfigItem row = Config.rewardBlocks.LastReachedByDiamonds() ?? Config.rewardBlocks[0];
         int count = RandomUtil.FromTo(row.minBlockCnt, row.maxBlockCnt);
         BlockType[] kinds = [BlockType.Diamond, BlockType.SkinChip, BlockType.Mystery, BlockType.Accessories];
+        int chipWeight = WeightIf(HasSkinChips, row.weights[1], "【数值】CalcBlockCnt，皮肤碎片开关=FALSE，皮肤球权值=0");
         int[] weights =
         [
             WeightIf(!IsTimeLimited, row.weights[0], "限时活动开关=True，钻石球权值=0"),
-            WeightIf(HasSkinChips, row.weights[1], "【数值】CalcBlockCnt，皮肤碎片开关=FALSE，皮肤球权值=0"),
+            chipWeight,
             WeightIf(HasMysteries, row.mysteryweights, "神秘物品开关=FALSE，神秘物品球权值=0"),
             WeightIf(HasAccessories && !OwnsAllAccessories, row.accessoriesweights, "饰品球开关=FALSE，饰品球权值=0"),
         ];

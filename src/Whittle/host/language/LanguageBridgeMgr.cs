@@ -15,10 +15,13 @@ public sealed class LanguageBridgeMgr
         }
 
         _bridge = Util.IsAndroid ? LanguageAndroidProxy.Create() : LanguageDefaultProxy.Create();
-        Util.LogDebug("LanguageBridgeMgr 初始化成功 当前lang:" + LanguageMgr.curLanguageKey);
+
+        // Read before subscribing, so that the first choice of a language does not reach the host as a change.
+        string language = LanguageMgr.curLanguageKey;
+        Util.Trace($"LanguageBridgeMgr 初始化成功 当前lang:{language}");
         LanguageMgr.Instance.listener.OnLanguageChange(this, () =>
         {
-            Util.LogDebug("LanguageBridgeMgr 多语言变动:" + LanguageMgr.curLanguageKey);
+            Util.Trace($"LanguageBridgeMgr 多语言变动:{LanguageMgr.curLanguageKey}");
             _bridge.ChangeLanguage(LanguageMgr.curLanguageKey);
         });
     }
@@ -48,7 +51,7 @@ public sealed class LanguageAndroidProxy : ILanguageBridge
         try
         {
             var bridge = App.Current.Interop.FindClass(HostKeys.LanguageBridgeClass).CallStatic("getInstance");
-            Util.LogDebug($"LanguageBridgeMgr 接口 当前lang:{bridge} languageCode：{languageCode}");
+            Util.Trace($"LanguageBridgeMgr 接口 当前lang:{bridge} languageCode：{languageCode}");
             bridge.Call("changeLanguage", languageCode);
         }
         catch (Exception error)

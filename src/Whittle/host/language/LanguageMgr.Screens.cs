@@ -69,7 +69,7 @@ public sealed partial class LanguageMgr
             ui.DefaultFont = font;
             RefreshFont(_scene);
             RefreshFont(ui.Root);
-            Util.LogDebug("LanguageMgr 刷新默认字体=" + font);
+            Util.Trace($"LanguageMgr 刷新默认字体={font}");
         }
     }
 
