@@ -82,6 +82,29 @@ public class GiftPlaythroughTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(Profiles))]
+    public void WildTappingNeverTrapsThePlayerBehindTheMask(string profile)
+    {
+        for (int seed = 0; seed < 5; seed++)
+        {
+            using var game = GiftWalk.Start(new() { Profile = profile });
+            _ = game.FollowGiftGuide().ElementAt(1 + seed);
+            var random = new Random(seed);
+            for (int tap = 0; tap < 60; tap++)
+            {
+                var buttons = game.App.Ui.Root.Descendants().Where(widget => widget is Button { IsShownOnStage: true }).ToList();
+                var reachable = buttons.FindAll(game.CanTouch);
+                var choices = reachable.Count > 0 ? reachable : buttons;
+                game.Tap(choices[random.Next(choices.Count)].RootBounds.Center);
+                game.Wait(random.NextDouble() * 0.2);
+            }
+
+            game.FinishGiftGuide();
+            Assert.Empty(game.Errors);
+        }
+    }
+
     [Fact]
     public void DailyDiamondsPayOnceAndComeBackTheNextDay()
     {

@@ -89,7 +89,7 @@ public static class GiftWalk
 
         if (SelectGameDialogV3.isShowing)
         {
-            return ("game", () => Choose(RedeemGameType.BS, "btnConfirm"));
+            return ("game", () => Choose(RedeemGameType.BS, game.Shows("btnConfirm") ? "btnConfirm" : "btnReconfirm"));
         }
 
         if (Dialogs.GetDialog<RedeemSelectGameDialog>() is { } choice)
