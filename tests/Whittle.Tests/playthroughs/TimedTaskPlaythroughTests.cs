@@ -61,6 +61,7 @@ public sealed class TimedTaskPlaythroughTests : IDisposable
 
         _game.Restart();
         _game.WaitForMain();
+        SkinChipPresenter.Instance.guideId = 1;
         for (int stage = 0; stage < 10 && !Timed.isTaskIng; stage++)
         {
             SDialogManager.instance.CloseAllDialog();
@@ -97,6 +98,9 @@ public sealed class TimedTaskPlaythroughTests : IDisposable
     {
         _game.WaitUntil(() => _game.World.blocks.Count > 0);
         _game.ClearStage();
+
+        // A reward block's own dialog would hold up the stage's.
+        SDialogManager.instance.CloseAllDialog();
         _game.Wait(4);
     }
 

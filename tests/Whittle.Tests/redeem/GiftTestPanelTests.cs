@@ -22,6 +22,12 @@ public class GiftTestPanelTests
         foreach (string title in titles.Where(title => !title.StartsWith("数值版本", StringComparison.Ordinal)))
         {
             Press(game, title);
+
+            // Some rows forget the chosen game, and others draw its cards.
+            if (!XRedeemPresenter.Instance.HasSelectGame())
+            {
+                XRedeemPresenter.Instance.SubmitSelection(RedeemGameType.ML);
+            }
         }
 
         game.Wait(4);

@@ -50,7 +50,7 @@ public class OfferTests
             game.Open<MultipleRewardDialog>(new MultipleRewardInfo(false, StageReward));
             Assert.Equal("+12.5", game.Text("rewardText"));
             Assert.Equal(round >= 3, game.Shows("btnNoThanks"));
-            Hammer(game, "btnAd");
+            game.Hammer("btnAd");
             game.WaitUntil(() => game.Shows("mulText"));
             string multiplier = UnderPointer(game);
             Assert.Equal(multiplier, game.Text("mulText"));
@@ -74,7 +74,7 @@ public class OfferTests
         using var game = Start();
         var (reward, balance) = OpenOffer(game, offer);
         game.Wait(2);
-        Hammer(game, "btnAd");
+        game.Hammer("btnAd");
         game.Wait(2);
         Assert.Equal(2 * reward, balance());
         Assert.Equal(events.Split(','), game.Reported(offer));
@@ -88,14 +88,14 @@ public class OfferTests
     {
         using var game = Start("""{"adverts": "fail"}""");
         var (reward, balance) = OpenOffer(game, offer);
-        Hammer(game, "btnAd");
+        game.Hammer("btnAd");
         Assert.False(game.CanTouch("btnNoThanks"));
         game.Wait(8);
         Assert.Equal(0, balance());
         Assert.True(game.CanTouch("btnAd"));
 
         Util.IsTestMode = Adverts.Test_FREE_FULL = true;
-        Hammer(game, "btnNoThanks");
+        game.Hammer("btnNoThanks");
         game.Wait(2);
         Assert.Equal(reward, balance());
         Assert.Equal(events.Split(','), game.Reported(offer));
@@ -111,7 +111,7 @@ public class OfferTests
         game.Open<CollectKnifeCoinDialog>();
         Coins.collectKnifeCoin += 70;
         Assert.False(game.Shows("btnNoThanks"));
-        Hammer(game, "btnAd");
+        game.Hammer("btnAd");
         Assert.Equal((1000, 70), ((int)Coins.knifeCoin, (int)Coins.collectKnifeCoin));
         Assert.Equal(1, Adverts.GetDailyCount(SdkIdentify.ji_1, UsedType.FREE));
     }
@@ -139,19 +139,6 @@ public class OfferTests
                 game.Open<MultipleRewardDialog>(new MultipleRewardInfo(true, StageReward));
                 return (StageReward, () => RewardPresenter.Instance.diamondAtom);
         }
-    }
-
-    /// <summary>Five clicks within one frame.</summary>
-    private static void Hammer(Playtest game, string button)
-    {
-        game.WaitUntil(() => game.CanTouch(button), limit: 3);
-        for (int i = 0; i < 5; i++)
-        {
-            game.App.Ui.Input.PointerDown(game.Find(button).RootBounds.Center);
-            game.App.Ui.Input.PointerUp();
-        }
-
-        game.Wait(0.1);
     }
 
     private static string UnderPointer(Playtest game)

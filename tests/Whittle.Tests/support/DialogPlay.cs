@@ -23,4 +23,17 @@ public static class DialogPlay
         .. game.Events.Where(sent => sent.Name.StartsWith(prefix, StringComparison.Ordinal))
             .Select(sent => $"{sent.Name} {sent[Host.Track.EbKey1]} {sent[Host.Track.EbKey2]}".TrimEnd()),
     ];
+
+    /// <summary>Presses a button five times within one frame.</summary>
+    public static void Hammer(this Playtest game, string button)
+    {
+        game.WaitUntil(() => game.CanTouch(button), limit: 3);
+        for (int i = 0; i < 5; i++)
+        {
+            game.App.Ui.Input.PointerDown(game.Find(button).RootBounds.Center);
+            game.App.Ui.Input.PointerUp();
+        }
+
+        game.Wait(0.1);
+    }
 }

@@ -6,7 +6,6 @@ public sealed partial class MysteryItemHelper
     public const string pkg = "MysteryItem";
     private const string UnlockedKey = "IsOpenMysteritem";
 
-    // HOOK: _mysteryBtn, Init(mysteryBtn), UpdateBan(), ShowAwardMysteryItem()
     public static MysteryItemHelper instance => App.Current.State<MysteryItemHelper>();
 
     public static bool abMysteriousItem => CoreDataPresenter.GameAbData.mysterious_item == 1;
@@ -45,8 +44,7 @@ public sealed partial class MysteryItemHelper
         {
             IsOpenMysteritem = true;
             Util.LogDebug("等级为", bestlevel, "开启神秘物品");
-
-            // HOOK: UpdateBan();
+            UpdateBan();
         }
     }
 }

@@ -65,7 +65,7 @@ public abstract class VideoSkinRow : SkinRow
                 gameType = skinEntry.gameType,
                 endNode = _progressBar,
             };
-            // HOOK: SDialogManager.instance.OpenDialog<SkinChipRewardDialog>(claim);
+            SDialogManager.instance.OpenDialog<SkinChipRewardDialog>(claim);
         }
     }
 }

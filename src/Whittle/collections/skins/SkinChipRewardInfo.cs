@@ -18,16 +18,3 @@ public sealed class SkinChipRewardInfo
     public Widget? endNode;
     public bool isBoss;
 }
-
-public partial class SkinChipRewardDialog
-{
-    /// <summary>Where credited chips come from. The time-limited stage reward uses 0.</summary>
-    public enum SkinFromId
-    {
-        /// <summary>A video claimed on a skin's row, which starts that skin's cool-down.</summary>
-        skinShop_video = 1,
-
-        /// <summary>Play: blocks, stages and the newbie reward.</summary>
-        game_fullAd = 2,
-    }
-}

@@ -1,6 +1,6 @@
 namespace Whittle.Collections;
 
-/// <summary>The package items that the skin pages and the accessory dialogs are built from.</summary>
+/// <summary>The package items that the skin pages, the chip rewards and the accessory dialogs are built from.</summary>
 internal static class SkinItems
 {
     public const string Guide = "皮肤兑换-指引界面";
@@ -8,6 +8,7 @@ internal static class SkinItems
     public const string GameTabUrl = $"ui://{XRedeemHelper.skinPkg}/皮肤兑换厂家-item";
     public const string PageV2 = "皮肤首页V2";
     public const string PageV3 = "皮肤首页V3";
+    public const string ChipReward = "皮肤碎片-奖励页面";
     public const string AccessoryCode = "饰品兑换页面_RB";
     public const string AccessoryReward = "饰品碎片-奖励页面";
     public const string TestButtonUrl = $"ui://{XRedeemHelper.commonPkg}/skin_测试按钮";

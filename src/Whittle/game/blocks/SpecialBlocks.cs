@@ -26,7 +26,7 @@ public abstract class SpecialBlock(string page) : Block
     {
         if (CoreDataPresenter.GameAbData.openMoney)
         {
-            // HOOK: SDialogManager.instance.OpenDialog<SkinChipRewardDialog>(new SkinChipRewardInfo());
+            SDialogManager.instance.OpenDialog<SkinChipRewardDialog>(new SkinChipRewardInfo());
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class BlockMystery() : SpecialBlock("mystery")
     {
         base.OnBlockDead();
         FinishSkinBlockGuide();
-        // HOOK: MysteryItemHelper.instance.ShowAwardMysteryItem();
+        MysteryItemHelper.instance.ShowAwardMysteryItem();
     }
 }
 

@@ -14,6 +14,9 @@ public sealed partial class XRedeemHelper
     /// <summary>Lets the first-run guide begin, now that the gift guide is over.</summary>
     public static void CheckGameGuide() => MainScene.current?.CheckGameGuide();
 
+    public static SDialog OpenStageChips(bool isBoss) =>
+        SDialogManager.instance.OpenDialog<SkinChipRewardDialogV7>(new SkinChipRewardInfo { isTimeLimit = true, isBoss = isBoss });
+
     public void Init(Panel btnRedeem, Panel btnSkinChip)
     {
         if (_hasInit)
@@ -58,11 +61,15 @@ public sealed partial class XRedeemHelper
             return TimeLimitDialog.OpenDialog();
         }
 
-        // HOOK: else SkinChipRewardDialogV7 with new SkinChipRewardInfo { isTimeLimit = true, isBoss = isBoss }
-        return null;
+        return OpenStageChips(isBoss);
     }
 
-    // HOOK: GetSkinRewardGroup(): CreateAs(RedeemFlowItems.SkinRewardGroupUrl, new SkinRewardGroup()), Init(1)
+    public SkinRewardGroup GetSkinRewardGroup()
+    {
+        var group = App.Current.Ui.Packages.CreateAs(RedeemFlowItems.SkinRewardGroupUrl, new SkinRewardGroup());
+        group.Init(showAppearEffect: true);
+        return group;
+    }
 
     private static IEnumerator PreloadPackages()
     {

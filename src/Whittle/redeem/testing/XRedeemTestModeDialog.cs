@@ -66,10 +66,10 @@ public sealed class XRedeemTestModeDialog() : TestPanel<XRedeemTestModeDialog>(X
     private static void ShowSkinRewardGroup()
     {
         Dialogs.CloseAllDialog();
-        // HOOK: var group = STopUILayer.instance.AddChild(XRedeemHelper.instance.GetSkinRewardGroup());
-        // HOOK: group.SetPivot(0.5f, 0.5f, asAnchor: true);
-        // HOOK: group.Position = App.Current.Ui.Root.Size / 2;
-        // HOOK: tw.RunTween(group, tw.Callback(2, () => group.RewardChip(2)));
+        var group = STopUILayer.instance.AddChild(XRedeemHelper.instance.GetSkinRewardGroup());
+        group.SetPivot(0.5f, 0.5f, asAnchor: true);
+        group.Position = App.Current.Ui.Root.Size / 2;
+        tw.RunTween(group, tw.Callback(2, () => group.RewardChip(2)));
     }
 
     private static void OfferGames(string games)
@@ -166,8 +166,8 @@ public sealed class XRedeemTestModeDialog() : TestPanel<XRedeemTestModeDialog>(X
         AddLine("===========限时活动===========");
         AddTestBtn("重置限时活动", TimeLimitPresenter.Instance.test_ResetData);
         AddTestBtn("领取限时任务", () => Dialogs.OpenDialog<TimeLimitDialog>());
-        // HOOK: AddTestBtn("通用皮肤结算页面", () => XRedeemHelper.OpenStageChips(isBoss: false));
-        // HOOK: AddTestBtn("通用皮肤结算页面Boss", () => XRedeemHelper.OpenStageChips(isBoss: true));
+        AddTestBtn("通用皮肤结算页面", () => XRedeemHelper.OpenStageChips(isBoss: false));
+        AddTestBtn("通用皮肤结算页面Boss", () => XRedeemHelper.OpenStageChips(isBoss: true));
     }
 
     private sealed class Switches

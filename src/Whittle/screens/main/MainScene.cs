@@ -114,6 +114,6 @@ public sealed partial class MainScene(GameWorld field) : Behaviour
         XRedeemHelper.instance.InitV7(top.Child<Button>("btnApply"));
         _ = new RewardRefreshAnimation(this);
         _ = new KnifeCoinRefreshAnimation(this);
-        // HOOK: MysteryItemHelper.instance.Init(top.Child<Button>("btnmytery"));
+        MysteryItemHelper.instance.Init(top.Child<Button>("btnmytery"));
     }
 }

@@ -5,13 +5,16 @@ public sealed class VideoOffer
 {
     private readonly SdkIdentify _videoId;
     private readonly Action _onPaid;
+    private readonly bool _isGift;
 
     /// <summary>Opens the offer. It listens for its video until <paramref name="owner"/> closes.</summary>
-    public VideoOffer(SDialog owner, SdkIdentify videoId, Action onPaid, bool mayBeFree = true)
+    /// <param name="isGift">When it may be free it always is, and takes none of the day's free uses.</param>
+    public VideoOffer(SDialog owner, SdkIdentify videoId, Action onPaid, bool mayBeFree = true, bool isGift = false)
     {
         _videoId = videoId;
         _onPaid = onPaid;
-        isFree = mayBeFree && Adverts.GetValidAdCountResult(videoId).validFreeCount > 0;
+        _isGift = isGift;
+        isFree = mayBeFree && (isGift || Adverts.GetValidAdCountResult(videoId).validFreeCount > 0);
         if (!isFree)
         {
             Adverts.PreShow(videoId);
@@ -39,7 +42,11 @@ public sealed class VideoOffer
 
         if (isFree)
         {
-            Adverts.AddCount(_videoId, UsedType.FREE);
+            if (!_isGift)
+            {
+                Adverts.AddCount(_videoId, UsedType.FREE);
+            }
+
             Pay();
         }
         else

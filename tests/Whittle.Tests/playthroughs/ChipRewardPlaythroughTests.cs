@@ -1,0 +1,147 @@
+using static Whittle.Collections.SkinChipRewardDialog;
+
+namespace Whittle.Tests;
+
+public class ChipRewardPlaythroughTests
+{
+    private const long Chip = SkinUtil.AtomsPerChip;
+
+    private static SkinChipPresenter Chips => SkinChipPresenter.Instance;
+    private static AdSdkPresenter Adverts => AdSdkPresenter.Instance;
+
+    private static long AllHeld => Enum.GetValues<RedeemGameType>()
+        .Where(game => game.IsGame())
+        .Sum(game => Chips.GetSkinChipShowList(game).Sum(skin => skin.curCount));
+
+    [Theory]
+    [InlineData("classic")]
+    [InlineData("v2")]
+    public void TheFirstSkinBlockGivesTheNewbieCardsOnceAndTheNextOneDraws(string profile)
+    {
+        using var game = Start(profile);
+        game.Break(BlockType.SkinChip);
+        game.Wait(0.1);
+        Assert.Single(Cards(game));
+        game.Wait(0.3);
+        Assert.Equal(2, Cards(game).Length);
+        game.Wait(0.4);
+        Assert.Equal(["10", "10", "10"], Cards(game));
+        Assert.False(game.CanTouch("m_btnFree"));
+        Assert.Equal(3, game.Sounds.Count(sound => sound.EndsWith("card_draw", StringComparison.Ordinal)));
+
+        game.Hammer("m_btnFree");
+        game.WaitUntil(() => game.Shows("SkinChipGuideDialog/finger"));
+        Assert.Equal((30 * Chip, 1, 0), (AllHeld, Adverts.totalFullAdPlayCount, FreeUses(SdkIdentify.ji_skin)));
+
+        game.Restart();
+        game.SkipLoading().Break(BlockType.SkinChip);
+        game.Wait(1.5);
+        Assert.Equal(30 * Chip, AllHeld);
+        Assert.DoesNotContain("10", Cards(game));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ARowsClaimSpendsTheFreeUsesAndThenAVideoButNeverTheNewbieCards()
+    {
+        using var game = Start("classic");
+
+        // A first start soon counts as a new day, which would clear the day's claims.
+        game.Wait(3);
+        foreach (var (skinId, button) in ((int, string)[])[(1, "m_btnFree"), (2, "m_btnFree"), (3, "m_btnVideo")])
+        {
+            game.Open<SkinChipRewardDialog>(RowClaim(skinId));
+            Assert.Equal(["2.5"], Cards(game));
+            game.Hammer(button);
+            game.Wait(1.5);
+            Assert.Equal(25_000, SkinPlay.Held(RedeemGameType.ML, skinId));
+            Assert.Equal(1, Chips.GetCurRewardChipData(RedeemGameType.ML, skinId).dayVideoCount);
+            game.CloseDialogs();
+        }
+
+        Assert.Equal((2, 1, 0), (FreeUses(SdkIdentify.ji_skin), Adverts.dailyRewardAdPlayCount, Adverts.totalFullAdPlayCount));
+        Assert.False(Chips.finishNewGuideReward);
+        Assert.Equal(["1", "2", "3"], game.Events.Where(sent => sent.Name == "skin_show").Select(sent => sent["eb_key2"]));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AStagePassInTheTimeLimitedModeGivesThreeCardsAndThenTheNextStage()
+    {
+        using var game = Start("v7", stage: 2);
+        Assert.False(game.Shows("btnmytery"));
+        (Chips.finishNewGuideReward, Chips.guideId) = (true, 1);
+        TimeLimitPresenter.Instance.InitTimeLimitTask();
+        game.ClearStage();
+        game.WaitUntil(() => game.CanTouch("m_btnFree"));
+        Assert.Equal(3, Cards(game).Length);
+        Assert.True(game.Shows("timeBar"));
+
+        game.Hammer("m_btnFree");
+        game.WaitUntil(() => game.World.blocks.Any(block => !block.isDead));
+        long held = AllHeld;
+        Assert.True(held > 0);
+        Assert.Equal(["0", "0", "0"], game.Events.Where(sent => sent.Name == "get_skin").Select(sent => sent["eb_key2"]));
+        Assert.Equal((1, 0), (FreeUses(SdkIdentify.ji_5), Adverts.totalFullAdPlayCount));
+
+        game.Restart();
+        game.SkipLoading();
+        Assert.Equal((held, 3), (AllHeld, GamePresenter.Instance.stageLv));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(false, SdkIdentify.ji_5, SdkIdentify.ji_4)]
+    [InlineData(true, SdkIdentify.ji_4, SdkIdentify.ji_5)]
+    public void StageChipsThatNoVideoPaysForCanOnlyBeTurnedDownLate(bool isBoss, SdkIdentify own, SdkIdentify other)
+    {
+        using var game = Start("v7", overrides: """{"adverts": "fail"}""");
+        Adverts.AddCount(own, UsedType.FREE, 9);
+        var dialog = XRedeemHelper.OpenStageChips(isBoss);
+        game.Wait(1.5);
+        game.Tap("m_btnVideo");
+        Adverts.listener.EmitVideoAdReward(other);
+        game.Wait(1.2);
+        Assert.False(game.CanTouch("noThanks"));
+
+        game.Hammer("noThanks");
+        Assert.Equal((false, 0, 1), (dialog.isOpen, AllHeld, Adverts.totalFullAdPlayCount));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AGroupCreditsItsMultipleOnceAndLeaves()
+    {
+        using var game = Start("classic");
+        var group = STopUILayer.instance.AddChild(XRedeemHelper.instance.GetSkinRewardGroup());
+        game.Wait(1);
+        group.RewardChip(2);
+        group.RewardChip(2);
+        game.Wait(1.5);
+
+        Assert.Equal((60 * Chip, true, true), (AllHeld, Chips.finishNewGuideReward, group.IsDisposed));
+        Assert.Empty(Cards(game));
+        Assert.Empty(game.Errors);
+    }
+
+    // Every full-screen advert that is asked for is counted, whatever its filters would say.
+    private static Playtest Start(string profile, int stage = 1, string overrides = "{}")
+    {
+        var game = new Playtest(new() { Profile = profile, Overrides = overrides }).EnterMain(stage);
+        Util.IsTestMode = Adverts.Test_FREE_FULL = true;
+        return game;
+    }
+
+    private static SkinChipRewardInfo RowClaim(int skinId) => new()
+    {
+        fromId = SkinFromId.skinShop_video,
+        gameType = RedeemGameType.ML,
+        showEntry = Chips.GetSkinChipShowEntry(RedeemGameType.ML, skinId),
+        rewardCount = 25_000,
+    };
+
+    private static long FreeUses(SdkIdentify video) => Adverts.GetTotalCount(video, UsedType.FREE);
+
+    private static string[] Cards(Playtest game) =>
+        [.. Enumerable.Range(1, 3).Select(k => game.TryFind($"card_{k}/chipCount")?.Text).OfType<string>()];
+}
