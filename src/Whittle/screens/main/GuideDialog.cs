@@ -85,8 +85,7 @@ public sealed class GuideDialog : SDialogX<GuideDialog>
     {
         _timer.Update(Time.Delta);
 
-        // The first step lasts until the stage is cleared, so it moves on from a block that has gone.
-        if (isOpen && _guideId == GuideStep.TapBlock && _target is { IsOnStage: false } && GetTargetBtn(_guideId) is { } next)
+        if (isOpen && _target is not null && FollowTarget() is { } next && next != _target)
         {
             PointAt(next);
         }
@@ -118,6 +117,15 @@ public sealed class GuideDialog : SDialogX<GuideDialog>
         panel._weaponList.Scroll.TouchScrolls = false;
         return panel.firstKnifeBtn;
     }
+
+    /// <summary>Where the finger belongs by now: a block may have been broken, or the player may have left the weapons' tab.</summary>
+    private Widget? FollowTarget() => _guideId switch
+    {
+        GuideStep.TapBlock when _target is { IsOnStage: false } => GetTargetBtn(_guideId),
+        GuideStep.Upgrade when Screen.bottom.CurTabType != MainBottom.TabType.Weapon => Screen.bottom.weaponTap,
+        GuideStep.Upgrade => Screen.bottom.firstKnifeBtn,
+        _ => _target,
+    };
 
     private void HideMaskLayer()
     {

@@ -27,6 +27,7 @@ public sealed class KnifeTipsBtn : Panel
         Child("unlockBtn").Clicked.Add(OnClickUnlockBtn);
         Child("upgradeBtn").Clicked.Add(OnClickUpgradeBtn);
         Weapons.listener.OnKnifeUnlock(this, _ => RefreshUnlockTips());
+        LanguageMgr.Instance.listener.OnLanguageChange(this, ShowOfferedKnife);
 
         // The coins change many times in a frame; once is enough to look.
         KnifeCoinPresenter.Instance.listener.OnKnifeCoinChanged(this, () => _isStale = true);
@@ -47,9 +48,7 @@ public sealed class KnifeTipsBtn : Panel
         if (knifeId != _curUnlockTipsKnifeId)
         {
             _curUnlockTipsKnifeId = knifeId;
-            var config = Weapons.GetKnifeConfig(knifeId);
-            Child("iconLoader").Icon = config.iconUrl;
-            Child("nameText").Text = LanguageMgr.GetLanguageText(config.nameKey ?? "");
+            ShowOfferedKnife();
         }
 
         return true;
@@ -100,6 +99,16 @@ public sealed class KnifeTipsBtn : Panel
             Weapons.UpgradeKnife(_curUnlockTipsKnifeId, KnifePresenter.FromTipButton);
             WithdrawUnlock();
             RefreshUnlockTips();
+        }
+    }
+
+    private void ShowOfferedKnife()
+    {
+        if (_curUnlockTipsKnifeId != KnifePresenter.NoKnife)
+        {
+            var config = Weapons.GetKnifeConfig(_curUnlockTipsKnifeId);
+            Child("iconLoader").Icon = config.iconUrl;
+            LanguageMgr.Instance.SetText(Child<TextField>("nameText"), config.nameKey);
         }
     }
 

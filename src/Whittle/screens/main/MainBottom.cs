@@ -26,6 +26,7 @@ public sealed partial class MainBottom : Panel
     public ListView _weaponList { get; private set; } = null!;
     public Button firstKnifeBtn => _knifeEntrys[1].buyBtn;
     public Button buffTap => tabs[TabType.Buff];
+    public Button weaponTap => tabs[TabType.Weapon];
 
     private static KnifePresenter Weapons => KnifePresenter.Instance;
 

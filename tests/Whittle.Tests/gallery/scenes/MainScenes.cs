@@ -18,6 +18,19 @@ public static class MainScenes
         yield return "FreeBuff";
     }
 
+    [Scene]
+    public static IEnumerable<string> Pot(Playtest game)
+    {
+        GamePresenter.Instance.openCollect = true;
+        KnifeCoinPresenter.Instance.AddCollectKnifeCoin(1250, showEffect: false);
+        game.EnterMain(stage: 2, saved => saved.guideId = GuideStep.Collect).Wait(0.7);
+        yield return "Guide";
+        game.Tap("btnCollect");
+        game.Tap("btnBuff");
+        game.Wait(2);
+        yield return "WrongTab";
+    }
+
     [Scene(Profile = "plain")]
     public static IEnumerable<string> Field(Playtest game)
     {

@@ -1,0 +1,127 @@
+using static Whittle.Tests.FieldPlay;
+
+namespace Whittle.Tests;
+
+public sealed class MainScreenTests
+{
+    private static BuffPresenter Buffs => BuffPresenter.Instance;
+    private static KnifePresenter Weapons => KnifePresenter.Instance;
+    private static KnifeCoinPresenter Coins => KnifeCoinPresenter.Instance;
+    private static BuffType[] Running => [.. Buffs.GetBuffInfos().Keys.ToArray().Where(Buffs.HasBuff)];
+
+    [Theory]
+    [InlineData(0.4, 1, 1)]
+    [InlineData(1, 9, 12)]
+    [InlineData(4, 250, 400)]
+    public void AHeldUpgradeButtonBuysEverFasterUntilItIsLetGo(double seconds, int least, int most)
+    {
+        using var game = Open(stage: 2001, Playtest.Owning(1, 1));
+        Coins.AddKnifeCoin(BigInteger.Pow(10, 200), showEffect: false);
+
+        game.Hold("weapon1/btnBuy", seconds);
+        game.Wait(1);
+
+        var knife = Weapons.GetKnifeShowInfo(1);
+        Assert.InRange(knife.lv - 1, least, most);
+        Assert.Equal(knife.lvStr, game.Text("weapon1/lvText"));
+        Assert.Equal(knife.realAttack, Assert.Single(World.knives, each => !each.isSplit).realAtk);
+    }
+
+    [Fact]
+    public void ABuffCostsDiamondsOnlyWhenItIsGranted()
+    {
+        using var game = Open();
+        game.WaitUntil(() => SPlayer.isTimeOk);
+
+        // As shipped, the one buff that is for sale has no limit.
+        Buffs.GetBuffConfig(BuffType.Speed).dailyLimit = 1;
+        game.Tap("btnBuff");
+        game.Tap("buffSpeed/btnBuy");
+        Assert.Empty(Running);
+
+        RewardPresenter.Instance.AddAtom(RewardItemType.Diamond, 50_000 * 10_000L, 0);
+        long before = RewardPresenter.Instance.diamondAtom;
+        for (int click = 0; click < Buffs.buffDailyLimit + 2; click++)
+        {
+            game.Tap("buffSpeed/btnBuy");
+        }
+
+        Assert.Equal(Buffs.buffDailyLimit * 1000 * 10_000L, before - RewardPresenter.Instance.diamondAtom);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("pay")]
+    [InlineData("fail")]
+    public void AVideoPaysOnlyForTheBuffThatItWasAskedFor(string adverts)
+    {
+        using var game = new Playtest(new() { Profile = "plain", Overrides = $$"""{"adverts": "{{adverts}}"}""" });
+        game.EnterMain(ToughStage, saved => saved.tipsFreeGetTimes = 2).Wait(6);
+        var offered = Enum.Parse<BuffType>(game.Find<Panel>("buffGuide").Controller("type").Page);
+        var asked = offered == BuffType.Tap ? BuffType.Speed : BuffType.Tap;
+
+        game.Tap("buffGuide");
+        game.Wait(3);
+        Assert.Equal(adverts == "pay" ? [offered] : [], Running);
+        game.Tap("btnBuff");
+        game.Tap($"buff{asked}/btnAd");
+        game.Wait(3);
+
+        // A reward that nothing is waiting for any more.
+        AdSdkPresenter.Instance.listener.EmitVideoAdReward(BuffEntry.VideoId);
+        Assert.Equal(adverts == "pay" ? 2 : 0, game.Reported("click_buff").Length);
+        Assert.Equal(adverts == "pay", Buffs.HasBuff(asked));
+    }
+
+    [Theory]
+    [InlineData(10, new int[0])]
+    [InlineData(11, new[] { 5, 15, 75, 85 })]
+    public void AnIgnoredBuffOfferComesTwiceInAStage(int stage, int[] comesAndGoes)
+    {
+        using var game = Open(stage);
+        var changes = new List<int>();
+        var offer = MainScene.instance.buffTipsBtn;
+        while (game.TryWaitUntil(() => offer.Visible == (changes.Count % 2 == 0), limit: 70))
+        {
+            changes.Add((int)(game.App.Time.Now + 0.2));
+        }
+
+        Assert.Equal(comesAndGoes, changes);
+    }
+
+    [Fact]
+    public void TheWeaponOfferUnlocksFirstAndThenUpgradesAndRests()
+    {
+        using var game = Open(stage: 8, Playtest.Owning(1, 0, 1, 2));
+        Coins.AddKnifeCoin(Weapons.GetKnifeShowInfo(3).upgradePrice, showEffect: false);
+        game.Wait(0.5);
+        string english = game.Text("knifeGuide/nameText");
+        LanguageMgr.curLanguageKey = "es";
+        game.Frame();
+        Assert.NotEqual(english, game.Text("knifeGuide/nameText"));
+        game.Tap("unlockBtn");
+        Assert.True(Weapons.GetKnifeShowInfo(3).isUnlock);
+
+        game.CloseDialogs();
+        Coins.AddKnifeCoin(Weapons.GetKnifeShowInfo(4).upgradePrice / 2, showEffect: false);
+        game.Wait(0.5);
+        game.Tap("upgradeBtn");
+        game.WaitUntil(() => !KnifeEntry.stopUpdateUi);
+        Assert.Contains(World.knives, knife => knife.lv > 1);
+        Assert.Equal(Weapons.GetKnifeShowInfo(1).lvStr, game.Text("weapon1/lvText"));
+
+        Coins.AddKnifeCoin(Weapons.GetKnifeShowInfo(4).upgradePrice / 2, showEffect: false);
+        Assert.False(game.TryWaitUntil(() => game.Shows("upgradeBtn"), limit: 3));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AGuideStepWithNothingToPointAtClosesTheGuide()
+    {
+        using var game = Open();
+        game.Open<GuideDialog>(1234);
+
+        Assert.False(SDialogManager.instance.hasAnyDialog);
+        Assert.Contains("targetBtn == null", Assert.Single(game.Errors));
+    }
+}
