@@ -90,6 +90,18 @@ public sealed class MainScreenTests
     }
 
     [Fact]
+    public void TheBuffOfferFollowsTheLanguage()
+    {
+        using var game = Open(stage: 11);
+        game.WaitUntil(() => game.Shows("buffGuide"));
+        string english = game.Text("buffGuide/buffName");
+
+        LanguageMgr.curLanguageKey = "es";
+
+        Assert.NotEqual(english, game.Text("buffGuide/buffName"));
+    }
+
+    [Fact]
     public void TheWeaponOfferUnlocksFirstAndThenUpgradesAndRests()
     {
         using var game = Open(stage: 8, Playtest.Owning(1, 0, 1, 2));
@@ -112,6 +124,19 @@ public sealed class MainScreenTests
 
         Coins.AddKnifeCoin(Weapons.GetKnifeShowInfo(4).upgradePrice / 2, showEffect: false);
         Assert.False(game.TryWaitUntil(() => game.Shows("upgradeBtn"), limit: 3));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AGuideThatIsClosedEarlyLetsGoOfTheWeaponList()
+    {
+        using var game = Open();
+        game.Open<GuideDialog>(GuideStep.Upgrade);
+        game.CloseDialogs();
+
+        Assert.True(MainScene.instance.bottom._weaponList.Scroll.TouchScrolls);
+        game.Tap("weapon1/btnBuy");
+        Assert.Equal(GuideStep.Finished, GuidePresenter.Instance.guideId);
         Assert.Empty(game.Errors);
     }
 

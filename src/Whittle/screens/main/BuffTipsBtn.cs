@@ -33,6 +33,7 @@ public sealed class BuffTipsBtn : Button
         _originalPos = Position;
         SPlayer.AddUpdate(() => _timer.Update(SPlayer.isRunning ? Time.Delta : 0));
         this.AddButtonClick(OnClick, clickInterval: 0.5f);
+        LanguageMgr.Instance.listener.OnLanguageChange(this, ShowName);
         AdSdkPresenter.Instance.listener.OnVideoAdReward(this, placement =>
         {
             if (placement == BuffEntry.VideoId && _awaitsVideoFor != BuffType.Null)
@@ -58,7 +59,8 @@ public sealed class BuffTipsBtn : Button
 
     private void OnShow()
     {
-        if (Buffs.GetTipsBuffType() is not (not BuffType.Null and var type))
+        var type = Buffs.GetTipsBuffType();
+        if (type == BuffType.Null)
         {
             return;
         }
@@ -69,10 +71,18 @@ public sealed class BuffTipsBtn : Button
         _isFree = Buffs.tipsFreeGetTimes < FreeTimes;
         this.Switch("isFree", _isFree);
         this.ApplyControllerPage("type", type.ToString());
-        LanguageMgr.Instance.SetText(Child<TextField>("buffName"), Buffs.GetBuffConfig(type).nameKey);
         DoAppearEffect();
+        ShowName();
         Util.Trace($"buff引导按钮出现 关卡={Stage}，出现次数={_showTimes}");
         _timer.SetTimer(LifeTime, OnIgnored, HideTimer);
+    }
+
+    private void ShowName()
+    {
+        if (Visible)
+        {
+            LanguageMgr.Instance.SetText(Child<TextField>("buffName"), Buffs.GetBuffConfig(_buffType).nameKey);
+        }
     }
 
     private void OnIgnored()

@@ -91,6 +91,15 @@ public sealed class GuideDialog : SDialogX<GuideDialog>
         }
     }
 
+    protected override void OnClose()
+    {
+        if (_guideId == GuideStep.Upgrade)
+        {
+            Screen.bottom._weaponList.Scroll.TouchScrolls = true;
+            Screen.bottom.firstKnifeBtn.Clicked.Remove(ClickToNextGuide);
+        }
+    }
+
     protected override void DoShowAnimation()
     {
         Alpha = 0;
@@ -166,7 +175,6 @@ public sealed class GuideDialog : SDialogX<GuideDialog>
     {
         modalLayer?.Touchable = true;
         HideMaskLayer();
-        Screen.bottom._weaponList.Scroll.TouchScrolls = true;
         GuidePresenter.Instance.guideId = _guideId + 1;
         click.Sender.Clicked.Remove(ClickToNextGuide);
         Util.LogDebug(Tag, $"OnGuideFinish ClickToNextGuide = {_guideId}");
