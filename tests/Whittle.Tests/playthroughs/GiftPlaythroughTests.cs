@@ -52,6 +52,31 @@ public class GiftPlaythroughTests
     }
 
     [Theory]
+    [InlineData("classic", """
+        s_choose_first_game:1 s_choose_next_game choose_first_game:BS s_new_gift:BS choose_next_game:CC:0 get_new_gift
+        yxb_show_guide:1001 c_redeem_enter c_index:3 s_redeem:1 c_redeem_enter_new_v1 yxb_show_guide:2001 yxb_show_guide:2002
+        yxb_show_guide:2004 redeem_close redeem_close_new_v1 yxb_show_guide:2005
+        """)]
+    [InlineData("v3", """
+        s_choose_first_game:3 reselect_game:BS:2 s_login_page c_sumbit_game_id choose_first_game:BS
+        yxb_show_guide:1001 exchange_guide_v3_1 c_redeem_enter c_index:3 s_redeem:3 exchange_guide_v3_2
+        yxb_show_guide:3002 exchange_guide_v3_3 c_daily_reward s_daily_reward exchange_guide_v3_4
+        yxb_show_guide:3003 exchange_guide_v3_5 claim_daily_reward exchange_guide_v3_6 yxb_show_guide:3004 exchange_guide_v3_7
+        yxb_show_guide:3005 exchange_guide_v3_8 exchange_guide_v3_9 yxb_show_guide:3006 redeem_close
+        """)]
+    public void TheHostHearsOfEveryStepInOrder(string profile, string events)
+    {
+        using var game = GiftWalk.Start(new() { Profile = profile });
+        game.FinishGiftGuide();
+
+        string[] expected = events.Split([' ', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        var names = expected.Select(sent => sent.Split(':')[0]).ToHashSet();
+        Assert.Equal(expected, game.Events
+            .Where(sent => names.Contains(sent.Name))
+            .Select(sent => $"{sent.Name}:{sent["eb_key1"]}:{sent["eb_key2"]}".TrimEnd(':')));
+    }
+
+    [Theory]
     [MemberData(nameof(Steps))]
     public void QuittingAtAnyStepLeavesAWayOnAndPaysTheWelcomeOnce(string profile, string step)
     {

@@ -90,6 +90,52 @@ public sealed class GiftPageTests
     }
 
     [Fact]
+    public void TheChosenClassicTabIsTheLargeOneWhereverTheStripSlides()
+    {
+        using var game = OnPage(new());
+        var strip = game.Find<ListView>("gameList");
+        foreach (int chosen in new[] { 2, 1, 0 })
+        {
+            game.Tap(strip.Children[chosen]);
+            game.Wait(1);
+            Assert.All(strip.Children.Take(3), (tab, index) => Assert.Equal(index == chosen ? 1.2f : 1, tab.Scale.X));
+        }
+    }
+
+    [Fact]
+    public void TheRowsFollowAChangeOfMainGame()
+    {
+        using var game = OnPage(new() { Profile = "v3" });
+        game.Tap("btnReselectGame");
+        game.Tap(game.GameButton(RedeemGameType.FF));
+        game.Tap("btnReconfirm");
+
+        var row = Row(game, DiamondGift);
+        Assert.Equal(("+780", "ui://XCommon/coin-FF"), (row.Child("rewardText").Text, row.Child("ico").Icon));
+        Assert.Empty(game.Errors);
+    }
+
+    // The classic rows sleep in the pool meanwhile.
+    [Theory]
+    [InlineData("classic", true)]
+    [InlineData("v3", false)]
+    public void ARowKeepsItsTargetInAnotherLanguage(string profile, bool closeFirst)
+    {
+        using var game = OnPage(new() { Profile = profile });
+        if (closeFirst)
+        {
+            game.Tap("btnBack");
+            game.Wait(1);
+        }
+
+        LanguageMgr.curLanguageKey = "es";
+        OpenPage(game);
+
+        string expected = LanguageMgr.GetLanguageText("GiftGoalTask").Replace("{count}", "100");
+        Assert.Equal(expected, Row(game, StageGift).Child<TextField>("taskText").ShownText);
+    }
+
+    [Fact]
     public void TheClassicPageGetsItsRowsBackInWorkingOrder()
     {
         using var game = OnPage(new());
@@ -136,6 +182,19 @@ public sealed class GiftPageTests
         game.Away(TimeSpan.FromDays(1).TotalSeconds);
         game.WaitUntil(() => XRedeemDialogV3.instance!.btnDailyOpen.Touchable);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void APageReopenedDuringTheDailyFlightShowsTheBalances()
+    {
+        using var game = OnPage(new() { Profile = "v3" });
+        game.Tap("btnOpen");
+        game.Tap("btnClaim");
+        game.Tap("btnBack");
+        game.Tap("btnDiamond");
+
+        Assert.True(XRedeemDialogV3.stopUpdateReward);
+        Assert.Equal(XRedeemRewardUtil.diamondStr, XRedeemDialogV3.instance!.diamondLabel.Text);
     }
 
     [Fact]

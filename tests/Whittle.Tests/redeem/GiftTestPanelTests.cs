@@ -52,6 +52,20 @@ public class GiftTestPanelTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void ANumericVersionWithoutATableLeavesTheSaveAlone()
+    {
+        using var game = new Playtest(new() { Logging = true }).EnterMain();
+        game.Wait(1);
+        string[] keys = [.. game.Prefs.Keys];
+
+        XRedeemTestModeDialog.StartOverWith(999);
+
+        Assert.Equal(keys, game.Prefs.Keys);
+        Assert.False(game.App.IsQuitRequested);
+        Assert.EndsWith("game_core_config_999", game.Find(TipsConst.UiName).Text);
+    }
+
     private static ListView Open() => SDialogManager.instance.OpenDialog<XRedeemTestModeDialog>().Part<ListView>("list");
 
     private static void Press(Playtest game, string title)

@@ -37,14 +37,10 @@ public abstract class RedeemPage<T> : SDialogX<T>
         diamondLabel.Icon = XRedeemHelper.instance.GetRewardTypeIcon(GameOutType.Diamond);
         Redeem.listener.OnRewardValueUpdate(this, UpdateTopRewardUi);
         Redeem.listener.OnCashOutOk(this, OnCashOutOk);
-        UpdateTopRewardUi();
+        ShowBalances();
     }
 
-    public virtual void UpdateTopRewardUi()
-    {
-        goldLabel.Text = XRedeemRewardUtil.goldStr;
-        diamondLabel.Text = XRedeemRewardUtil.diamondStr;
-    }
+    public virtual void UpdateTopRewardUi() => ShowBalances();
 
     public void InitTest()
     {
@@ -77,4 +73,10 @@ public abstract class RedeemPage<T> : SDialogX<T>
     }
 
     protected override void OnExit() => RedeemEventTrack.ClickRedeemClose();
+
+    private void ShowBalances()
+    {
+        goldLabel.Text = XRedeemRewardUtil.goldStr;
+        diamondLabel.Text = XRedeemRewardUtil.diamondStr;
+    }
 }

@@ -30,6 +30,10 @@ public sealed class XRedeemDialog : RedeemPage<XRedeemDialog>
         topList.Select(redeemGameType);
     }
 
+    public void UpdateTopListItem() => topList.UpdateTopListItem();
+
+    public void DoSpecialEffect() => topList.DoSpecialEffect();
+
     public void InitRedeemList()
     {
         foreach (var entry in FilteredGifts())

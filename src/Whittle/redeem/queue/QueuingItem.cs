@@ -17,8 +17,10 @@ public sealed class QueuingItem : Panel
     {
         _orderKey = orderKey;
         LanguageMgr.AddObserver(this);
-        SPlayer.listener.OnSecondTick(this, UpdateQueuingUI);
+        SPlayer.listener.OnSecondTick(this, OnSecondTick);
     }
+
+    public void OnSecondTick() => UpdateQueuingUI();
 
     public void UpdateQueuingUI()
     {

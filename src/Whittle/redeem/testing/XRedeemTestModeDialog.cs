@@ -46,7 +46,7 @@ public sealed class XRedeemTestModeDialog() : TestPanel<XRedeemTestModeDialog>(X
     }
 
     // The table is read first, so that a missing one costs the tester nothing.
-    private static void StartOverWith(int numericVersion)
+    internal static void StartOverWith(int numericVersion)
     {
         string table = "game_core_config_" + numericVersion;
         if (SAssetsManager.instance.LoadJsonMetaAsset(table)?.Text is not { Length: > 0 } json)
