@@ -123,7 +123,9 @@ public sealed class ScrollPane
     private void MoveTo(float position)
     {
         position = Math.Clamp(position, 0, MaxPosition);
-        if (position != _position)
+
+        // A panel that is being disposed shrinks child by child, and its listeners would find nothing left to look at.
+        if (position != _position && !_owner.IsDisposed)
         {
             _position = position;
             Scrolled.Raise();

@@ -32,6 +32,7 @@ public sealed class GameData : IRepairable
     {
         openCount = Math.Clamp(openCount, 0, int.MaxValue - 1);
         stageLv = Math.Clamp(stageLv, 1, MaxStageLv);
+        guideId = guideId is <= 0 or (>= GuideStep.TapBlock and <= GuideStep.Finished) ? guideId : GuideStep.Finished;
         foreach (KnifeData knife in knives.Values)
         {
             knife.lv = Math.Clamp(knife.lv, 0, MaxKnifeLv);
@@ -50,7 +51,7 @@ public sealed class GameData : IRepairable
         }
 
         // A block that nothing can reach would hold the stage open for ever; the stage is built anew instead.
-        if (blocks.Count > MaxBlocks || blocks.Values.Any(block => !block.isDead && !block.IsOnScreen()))
+        if (blocks.Count > MaxBlocks || blocks.Values.Any(block => !block.isDead && !block.IsOnField()))
         {
             blocks.Clear();
         }
@@ -66,6 +67,10 @@ public sealed class KnifeData
 /// <summary>A block of the current stage, live or dead, with its centre in stage coordinates.</summary>
 public sealed class BlockData
 {
+    // Above and below these lie the bars, behind which neither a finger nor a knife can reach.
+    private const float FieldTop = 268;
+    private const float FieldBottom = 1335;
+
     public int type;
     public string curHp = "0";
     public float px;
@@ -73,7 +78,7 @@ public sealed class BlockData
     public bool isDead;
     public string key = "";
 
-    internal bool IsOnScreen() => px is > 0 and < DisplaySettings.DesignWidth && pY is > 0 and < DisplaySettings.DesignHeight;
+    internal bool IsOnField() => px is > 0 and < DisplaySettings.DesignWidth && pY is > FieldTop and < FieldBottom;
 }
 
 /// <summary>A buff's seconds left and its grants today.</summary>

@@ -93,6 +93,7 @@ public sealed class GuideDialog : SDialogX<GuideDialog>
 
     protected override void OnClose()
     {
+        _timer.Clear();
         if (_guideId == GuideStep.Upgrade)
         {
             Screen.bottom._weaponList.Scroll.TouchScrolls = true;

@@ -1,0 +1,121 @@
+using System.Text.RegularExpressions;
+
+namespace Whittle.Tests;
+
+public sealed class DamagedSaveTests
+{
+    private const int Stage = 12;
+
+    private static readonly string[] Entries = ["btnDiamond", "btnApply", "btnSkinChip", "btnmytery", "btnSetting"];
+
+    [Fact]
+    public void TheGameStartsAndPlaysOnASampleOfDamagedStores()
+    {
+        var save = new PlayedSave("classic");
+        var damages = save.Damages().ToArray();
+        new Random(1).Shuffle(damages);
+        Trials.Run(damages.Take(6), save.StartWith);
+    }
+
+    [Theory(Explicit = true), Trait("Length", "Long")]
+    [InlineData("classic")]
+    [InlineData("v3")]
+    [InlineData("v7")]
+    public void TheGameStartsAndPlaysOnEveryDamagedStore(string profile)
+    {
+        var save = new PlayedSave(profile);
+        Trials.Report($"{save.Store.Count} keys: {string.Join(' ', save.Store.Keys)}");
+        Trials.Run(save.Damages(), save.StartWith);
+    }
+
+    /// <summary>What a player would miss, by the key that holds it.</summary>
+    private static Dictionary<string, string> Possessions(PreferenceStore prefs) => new(
+    [
+        Of<GameData>(saved => new object[] { saved.stageLv, saved.knives }),
+        Of<RewardData>(saved => saved.items),
+        Of<XRedeemData>(saved => new object[] { saved.selectGameList, saved.cashOutRecords.Keys, saved.userInfos }),
+        Of<TimeLimitData>(saved => saved.timeLimitList),
+        Of<SkinChipData>(saved => saved.skinDatas.Values.Sum(chips => chips.curCount)),
+        Of<MysteryData>(saved => saved.mystery.Values.SelectMany(items => items)),
+        Of<AdData>(saved => saved.totalCounts),
+        new(LanguageMgr.SaveKey, prefs.GetString(LanguageMgr.SaveKey)),
+    ]);
+
+    private static KeyValuePair<string, string> Of<T>(Func<T, object> part) where T : class, new()
+    {
+        var option = SDataManager.GetOption<T>();
+        return new(option.name, GameJson.Write(part(option.data)));
+    }
+
+    /// <summary>The store of a player who has something in every record.</summary>
+    private sealed class PlayedSave
+    {
+        private readonly PlaytestOptions _device;
+        private readonly Dictionary<string, string> _possessions;
+
+        public PlayedSave(string profile)
+        {
+            using var game = new Playtest(new() { Profile = profile, Language = "es" });
+            game.EnterMain(Stage, Playtest.Owning(5, 1, 2, 3));
+            Furnish(game);
+            game.Restart();
+            game.WaitForMain();
+            _possessions = Possessions(game.Prefs);
+            game.Restart();
+            Store = game.Prefs.Snapshot();
+            _device = new() { Profile = profile, Clock = game.Clock.UtcNow.ToUnixTimeSeconds() + 600 };
+            Assert.Empty(game.Errors);
+        }
+
+        public Dictionary<string, object> Store { get; }
+
+        public IEnumerable<Damage> Damages() => Store.OrderBy(entry => entry.Key, StringComparer.Ordinal)
+            .SelectMany(entry => Damage.ToWhole(entry.Key, entry.Value).Concat(Damage.ToMembers(entry.Key, entry.Value)));
+
+        public void StartWith(Damage damage)
+        {
+            var prefs = new PreferenceStore(new Dictionary<string, object>(Store) { [damage.Key] = damage.Value });
+            using var game = new Playtest(_device with { Prefs = prefs });
+            game.WaitForMain();
+            Assert.Equal(_possessions.Where(IsUndamaged), Possessions(prefs).Where(IsUndamaged));
+
+            using var player = new RandomPlayer(game, Trials.FirstSeed + damage.How.Sum(letter => letter))
+            {
+                ExpectedErrors = new($"^(The saved record {Regex.Escape(damage.Key)} is damaged|The A/B configuration cannot)"),
+            };
+            player.ReachNextStage();
+            foreach (string entry in Entries)
+            {
+                game.CloseDialogs();
+                if (game.CanTouch(entry))
+                {
+                    game.Tap(entry);
+                    player.Pass(0.7);
+                    player.Fumble(1.5);
+                }
+            }
+
+            bool IsUndamaged(KeyValuePair<string, string> held) => held.Key != damage.Key;
+        }
+
+        private static void Furnish(Playtest game)
+        {
+            game.WaitUntil(() => SPlayer.isTimeOk);
+            var gifts = XRedeemPresenter.Instance;
+            GiftWalk.AffordFirstGift();
+            RewardPresenter.Instance.Add(RewardItemType.Diamond, 50L, RewardPresenter.NoEffect);
+            Assert.Equal(ResultCode.Ok, gifts.DoRedeem(int.Parse(GiftWalk.DiamondGift), gifts.firstSelectGame, GiftWalk.PlayerName));
+            if (XRedeemHelper.instance.openTimeLimit)
+            {
+                Assert.True(TimeLimitPresenter.Instance.InitTimeLimitTask());
+            }
+            SkinPlay.FillSkin(gifts.firstSelectGame, skinId: 1, share: 0.5);
+            MysteryItemPresenter.Instance.test_AddRandomPropsID();
+            BuffPresenter.Instance.OnRewardBuff(BuffType.Speed, fromId: 0, isBuy: false);
+            AdSdkPresenter.Instance.CheckShowReward(SdkIdentify.ji_1);
+            SAudioManager.instance.isMusicOpen = SAudioManager.instance.isSoundOpen = false;
+            SVibrationManager.instance.isVibrationOpen = false;
+            game.Wait(2);
+        }
+    }
+}
