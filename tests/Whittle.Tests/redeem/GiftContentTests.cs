@@ -24,7 +24,7 @@ public class GiftContentTests
     }
 
     [Fact]
-    public void NoTaskIsReachedAsItStartsOrNeedsMoreThanHalfItsTime()
+    public void NoTaskIsReachedAsItStartsOrOutrunsASteadyPlayer()
     {
         using var game = new GiftGame(7);
         for (int stage = GamePresenter.FirstBossStage + 1; stage < 300; stage++)
@@ -32,8 +32,11 @@ public class GiftContentTests
             ReachStage(stage);
             Assert.True(Timed.InitTimeLimitTask());
             var task = Timed.GetTimeLimitEntry()!;
-            Assert.InRange(task.taskLevel - task.curVal, 10, task.activeTime / 3600 * StagesAnHour / 2);
+            Assert.InRange(task.taskLevel - task.curVal, 10, int.MaxValue);
+            Assert.InRange(TimedModeMinutes(task.taskLevel) - TimedModeMinutes(task.curVal), 0, task.activeTime / 60);
         }
+
+        Assert.InRange(TimedModeMinutes((int)Gifts.TaskTarget), 0, 120);
     }
 
     // The player takes every reward as it comes and watches no video.
@@ -67,6 +70,10 @@ public class GiftContentTests
             [GameOutType.Gold, GameOutType.Diamond, GameOutType.Task, GameOutType.Skin],
             kind => Assert.InRange(firstReached.GetValueOrDefault(kind), StagesAnHour / 4, 2 * StagesAnHour));
     }
+
+    // Measured with a player who taps, buys the best upgrade and takes no buff. The blocks harden steeply up to stage 50.
+    private static double TimedModeMinutes(int stagesPassed) =>
+        Enumerable.Range(1, stagesPassed).Sum(stage => stage switch { <= 45 => 0.5, <= 60 => 3.5, <= 95 => 5.0, _ => 7.0 });
 
     private static void PlayStage(int stage)
     {

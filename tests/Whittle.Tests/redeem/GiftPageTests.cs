@@ -131,7 +131,7 @@ public sealed class GiftPageTests
         LanguageMgr.curLanguageKey = "es";
         OpenPage(game);
 
-        string expected = LanguageMgr.GetLanguageText("GiftGoalTask").Replace("{count}", "100");
+        string expected = LanguageMgr.GetLanguageText("GiftGoalTask").Replace("{count}", $"{Gifts.TaskTarget}");
         Assert.Equal(expected, Row(game, StageGift).Child<TextField>("taskText").ShownText);
     }
 
