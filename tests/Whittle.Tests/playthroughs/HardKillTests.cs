@@ -66,7 +66,7 @@ public sealed class HardKillTests
             var shown = PlayUntilKilled(options, moment, TimeSpan.FromSeconds(delay));
             var saved = GameJson.Read<GameData>(StoredText.Decode((string)ReadStore(folder)[gameKey]))!;
             var coins = DecimalText.ToAmount(saved.knifeCoin);
-            double lost = shown.Where(reading => reading.Coins > coins).Select(reading => reading.Age).DefaultIfEmpty().Max();
+            double lost = shown.Where(reading => reading.Coins > coins).Select(reading => reading.Age).Append(0).Max();
 
             Assert.Equal(FieldPlay.ToughStage, saved.stageLv);
             Assert.True(coins >= kept, $"{kept} coins had been saved, and now {coins} are.");
