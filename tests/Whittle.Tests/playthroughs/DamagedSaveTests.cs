@@ -11,10 +11,14 @@ public sealed class DamagedSaveTests
     [Fact]
     public void TheGameStartsAndPlaysOnASampleOfDamagedStores()
     {
-        var save = new PlayedSave("classic");
+        string[] sample =
+        [
+            "GameData: cut short", "GameData: $.guideId = '99'", "-0.pY = '99'", "RewardData: [1,2]", "XRedeemData: all numbers -1",
+            "TimeLimitData: $.timeLeft = '-1'", "S_GameTimeData: ''", "AbGameCoreData: cut short inside",
+        ];
+        var save = new PlayedSave("v7");
         var damages = save.Damages().ToArray();
-        new Random(1).Shuffle(damages);
-        Trials.Run(damages.Take(6), save.StartWith);
+        Trials.Run(sample.Select(name => damages.First(damage => $"{damage}".EndsWith(name))), save.StartWith);
     }
 
     [Theory(Explicit = true), Trait("Length", "Long")]
@@ -107,7 +111,7 @@ public sealed class DamagedSaveTests
             Assert.Equal(ResultCode.Ok, gifts.DoRedeem(int.Parse(GiftWalk.DiamondGift), gifts.firstSelectGame, GiftWalk.PlayerName));
             if (XRedeemHelper.instance.openTimeLimit)
             {
-                Assert.True(TimeLimitPresenter.Instance.InitTimeLimitTask());
+                QueueAnOrder(game);
             }
             SkinPlay.FillSkin(gifts.firstSelectGame, skinId: 1, share: 0.5);
             MysteryItemPresenter.Instance.test_AddRandomPropsID();
@@ -116,6 +120,20 @@ public sealed class DamagedSaveTests
             SAudioManager.instance.isMusicOpen = SAudioManager.instance.isSoundOpen = false;
             SVibrationManager.instance.isVibrationOpen = false;
             game.Wait(2);
+            game.Prefs.SetString(Currency.CountryKey, "DE");
+            game.Prefs.SetString(SGameCoreAbManager.CachedConfigKey, StoredText.Encode(GameJson.Write(CoreDataPresenter.GameCoreConfig)));
+        }
+
+        private static void QueueAnOrder(Playtest game)
+        {
+            Assert.True(TimeLimitPresenter.Instance.InitTimeLimitTask());
+            TestModeDialog.SetTestLv(TimeLimitPresenter.Instance.GetTimeLimitEntry()!.taskLevel + 1);
+            game.OpenGiftPage();
+            game.Tap(game.App.Ui.Root.Descendants().OfType<XRedeemItemV3>().Single(row => row.orderKey.Length > 0));
+            game.Enter("XRedeemInputDialog/input", GiftWalk.PlayerName);
+            game.Tap("XRedeemInputDialog/btnOk");
+            game.CloseDialogs();
+            Assert.True(TimeLimitPresenter.Instance.InitTimeLimitTask());
         }
     }
 }

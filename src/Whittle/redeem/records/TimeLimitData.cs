@@ -24,6 +24,8 @@ public sealed class TimeLimitData : IRepairable
 
     public void Repair()
     {
+        timeLeft = Math.Max(timeLeft, 0);
+        rewardVal = Math.Max(rewardVal, 0);
         curTaskLevel = Math.Clamp(curTaskLevel, 0, MaxCount);
         openInitCount = Math.Clamp(openInitCount, 0, MaxCount);
     }

@@ -38,10 +38,10 @@ public sealed record Damage(string Key, string How, object Value)
         return damages;
     }
 
-    /// <summary>Each member of a JSON record in turn absurd or of the wrong shape, and each entry under an absurd name.</summary>
+    /// <summary>Each member of a saved record in turn absurd or emptied, and each entry under an absurd name.</summary>
     public static IEnumerable<Damage> ToMembers(string key, object stored)
     {
-        if (stored is not string text || Decode(text) is not ['{', ..] json)
+        if (!key.StartsWith("__Option_", StringComparison.Ordinal) || Decode((string)stored) is not { } json)
         {
             yield break;
         }

@@ -155,7 +155,10 @@ public sealed partial class RandomPlayer
         if (CoreDataPresenter.GameAbData.openMoney && XRedeemPresenter.Instance.HasSelectGame())
         {
             SkinChipPresenter.Instance.test_SetRewardChipProgressAll(Pick(0.3f, 0.99f, 1));
-            TimeLimitPresenter.Instance.curTaskLevel = Math.Max(0, TimeLimitPresenter.Instance.curTaskLevel - Pick(0, 50));
+        }
+        if (TimeLimitPresenter.Instance.isTaskIng && World.blocks.Count > 0 && Pick(true, false, false))
+        {
+            TestModeDialog.SetTestLv(GamePresenter.Instance.stageLv + 40);
         }
     }
 
