@@ -5,7 +5,7 @@ namespace Whittle.Tests;
 public sealed class OddDeviceTests
 {
     private const string Midnights = "a day ends in every dialog";
-    private const string Fickle = "another version at every start";
+    private const string Fickle = "a host that changes its mind";
     private const int Day = 86_400;
 
     private static readonly string[] Profiles = ["classic", "v2", "v3", "v7", "plain"];
@@ -32,6 +32,7 @@ public sealed class OddDeviceTests
     [InlineData("a clock at 1971", "v2", 4)]
     [InlineData("a notch", "v3", 3)]
     [InlineData(Midnights, "v3", 5)]
+    [InlineData(Fickle, "plain", 6)]
     public void TheGamePlaysOn(string device, string profile, int seed) => Session(device, profile, seed, seconds: 30).Play();
 
     [Fact(Explicit = true), Trait("Length", "Long")]

@@ -80,6 +80,16 @@ public sealed class TouchTests : IDisposable
     }
 
     [Fact]
+    public void AListThatIsBeingDisposedTellsOfNoScrolling()
+    {
+        var scroll = _screen.Child<ListView>("list").Scroll;
+        scroll.Position = 700;
+        scroll.Scrolled.Add(() => _heard.Add("scrolled"));
+        _screen.Dispose();
+        Assert.Empty(_heard);
+    }
+
+    [Fact]
     public void AMaskLetsTouchesThroughOnlyItsHole()
     {
         var mask = _ui.Show("Mask");

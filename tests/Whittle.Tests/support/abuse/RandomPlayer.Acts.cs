@@ -12,6 +12,8 @@ public sealed partial class RandomPlayer
 
     private static GameWorld? World => MainScene.current is { view: not null } screen ? screen.world : null;
 
+    private bool IsAsked => AnyTarget(widget => widget is TextInput) is not null;
+
     /// <summary>Leaves, comes back just before the day ends, and sees it out.</summary>
     public void CrossMidnight()
     {
@@ -97,6 +99,16 @@ public sealed partial class RandomPlayer
 
     private void TypeSomething() => Type(Pick(Typings), replace: Pick(true, false));
 
+    /// <summary>Answers a prompt properly, or no gift would ever be ordered.</summary>
+    private void FillIn()
+    {
+        if (IsAsked)
+        {
+            Type(GiftWalk.PlayerName, replace: true);
+            Tap(AnyTarget(widget => widget.Name is "btnSubmit" or "btnOk"));
+        }
+    }
+
     private void Type(string text, bool replace)
     {
         if (AnyTarget(widget => widget is TextInput) is { } input)
@@ -159,6 +171,27 @@ public sealed partial class RandomPlayer
         if (TimeLimitPresenter.Instance.isTaskIng && World.blocks.Count > 0 && Pick(true, false, false))
         {
             TestModeDialog.SetTestLv(GamePresenter.Instance.stageLv + 40);
+        }
+    }
+
+    /// <summary>The network comes or goes, and new A/B values arrive in the middle of play.</summary>
+    private void HostChangesItsMind()
+    {
+        if (Profiles is [])
+        {
+            return;
+        }
+
+        var (name, isOnline) = (Pick(Profiles), Pick(true, true, false));
+        Note($"the host turns {name}, {(isOnline ? "online" : "offline")}");
+        var profile = HostProfile.Load(Repo.Content, name);
+        _game.Device.IsNetworkReachable = isOnline;
+        _game.Host.Profile.Adverts = isOnline ? AdvertMode.Pay : AdvertMode.Fail;
+        _game.Host.SetFlag(HostKeys.NetworkOk, isOnline);
+        _game.Host.SetFlag(HostKeys.AllowGameFun, profile.Flags[HostKeys.AllowGameFun]);
+        foreach (var (server, values) in profile.Ab)
+        {
+            _game.Host.ReportAb(server, values.ToJsonString());
         }
     }
 

@@ -81,10 +81,9 @@ public sealed partial class RandomPlayer
         {
             Tap(lit);
         }
-        else if (AnyTarget(widget => widget is TextInput) is not null && Pick(true, false))
+        else if (IsAsked && Pick(true, false))
         {
-            Type(GiftWalk.PlayerName, replace: true);
-            Tap(AnyTarget(widget => widget.Name is "btnSubmit" or "btnOk"));
+            FillIn();
         }
         else if (AnyTarget(widget => WayOut().IsMatch(widget.Name)) is { } exit && Pick(true, true, false))
         {
@@ -133,10 +132,11 @@ public sealed partial class RandomPlayer
 
     private void CheckKnives(GameWorld world)
     {
+        float top = TopWall + Sdk.GetNotchScreen();
         foreach (var knife in world.knives)
         {
             var at = GameWorld.ToStagePoint(knife.body.Position);
-            if (at is not { X: >= 0 and <= DisplaySettings.DesignWidth, Y: >= TopWall and <= BottomWall })
+            if (at is not { X: >= 0 and <= DisplaySettings.DesignWidth, Y: <= BottomWall } || at.Y < top)
             {
                 throw Failure($"Knife {knife.knifeId} is outside the walls, at {at}.");
             }

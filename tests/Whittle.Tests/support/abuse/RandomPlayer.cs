@@ -24,7 +24,7 @@ public sealed partial class RandomPlayer : IDisposable
         [
             (300, TapSomething), (60, TapAnywhere), (40, Hammer), (40, Hold), (50, Drag), (30, TypeSomething), (15, PressKey),
             (10, Scroll), (30, Idle), (25, BreakBlock), (8, Windfall), (5, GoAway), (2, SetClockBack), (2, CrossMidnight),
-            (10, Stutter), (5, Restart),
+            (10, Stutter), (5, Restart), (10, HostChangesItsMind), (40, FillIn),
         ];
     }
 
@@ -37,7 +37,7 @@ public sealed partial class RandomPlayer : IDisposable
     /// <summary>Lets a day end in every kind of dialog, the first time that it is open.</summary>
     public bool SeesMidnightInDialogs { get; init; }
 
-    /// <summary>If there are any, each restart finds the host answering as one of these.</summary>
+    /// <summary>If there are any, the host answers now as one of these and now as another.</summary>
     public string[] Profiles { get; init; } = [];
 
     /// <summary>Also draws a frame now and then, which takes far longer than running one.</summary>

@@ -27,6 +27,7 @@ public sealed record RandomSession(string Name, PlaytestOptions Device, int Seed
     public void Play(bool draws = false, Action<RandomPlayer>? watch = null)
     {
         using var game = new Playtest(Device with { Seed = Seed });
+        game.Device.IsNetworkReachable = Device.LoadProfile().Flags[HostKeys.NetworkOk];
         if (Seed % 2 == 0)
         {
             int stage = new Random(Seed).Next(4, 120);
