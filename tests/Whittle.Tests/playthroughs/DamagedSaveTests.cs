@@ -121,7 +121,8 @@ public sealed class DamagedSaveTests
             SVibrationManager.instance.isVibrationOpen = false;
             game.Wait(2);
             game.Prefs.SetString(Currency.CountryKey, "DE");
-            game.Prefs.SetString(SGameCoreAbManager.CachedConfigKey, StoredText.Encode(GameJson.Write(CoreDataPresenter.GameCoreConfig)));
+            string config = GameJson.Write(CoreDataPresenter.GameCoreConfig);
+            game.Prefs.SetString(SGameCoreAbManager.CachedConfigKey, StoredText.Encode(config));
         }
 
         private static void QueueAnOrder(Playtest game)
