@@ -14,6 +14,9 @@ public class SkinPageTests
     public void ARowRefusesWhatIsNotDueAndFollowsTheClock(string profile)
     {
         using var game = new Playtest(new() { Profile = profile }).EnterMain();
+
+        // A first start turns to a new day a moment in, which would clear the cool-down.
+        game.Wait(1.5);
         game.OpenSkinPage();
         var claim = game.Find<Button>("skin_ML_1/btnClaim");
         AssertRefused(game, "skin_ML_1/btnRedeem", ResultCode.NotEnoughSkinChip);
@@ -61,6 +64,20 @@ public class SkinPageTests
         Assert.Equal("25/50", game.Text("skin_ML_1/m_title"));
         Assert.False(game.Shows("testList"));
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void PickingAnotherGameReplacesTheRowsAndStartsAtTheTop()
+    {
+        using var game = new Playtest(new() { Profile = "v2" }).EnterMain();
+        game.OpenSkinPage();
+        var list = game.Find<ListView>("itemList");
+        list.Scroll.Position = list.Scroll.MaxPosition;
+        game.Tap(game.Find<ListView>("gameList").Children[1]);
+
+        var picked = XRedeemPresenter.Instance.GetGameShowList()[1].gameType;
+        Assert.Equal(Enumerable.Repeat(picked, 6), list.Children.Cast<SkinRow>().Select(row => row.skinEntry.gameType));
+        Assert.Equal(0, list.Scroll.Position);
     }
 
     [Theory]

@@ -3,7 +3,6 @@ namespace Whittle.Collections;
 /// <summary>The reward of an accessory block: a card of chips, free to take.</summary>
 public sealed class SkinChipRewardDialog_RB : SkinUIDialog
 {
-    private const float CardInterval = 0.3f;
     private const float FlightScale = 0.5f;
     private const float LeaveSeconds = 0.2f;
 
@@ -29,7 +28,7 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
             _chipItemList.Add(item);
             SkinChipEventTrack.ShowAccessoriesReward(accessory.id);
             card.Visible = false;
-            tw.RunTween(card, tw.Callback(index * CardInterval, () => Reveal(card)));
+            tw.RunTween(card, tw.Callback(index * ChipCards.DealSeconds, () => Reveal(card)));
         }
     }
 

@@ -28,7 +28,8 @@ public static partial class SkinChipInitMgr
     public static void CheckSkinChipGuide()
     {
         var dialogs = SDialogManager.instance;
-        if (XRedeemPresenter.Instance.version != RedeemVersion.V3 && SkinChipPresenter.Instance.guideId == 0 && !dialogs.hasAnyDialog)
+        bool isDue = XRedeemPresenter.Instance.version != RedeemVersion.V3 && SkinChipPresenter.Instance.guideId == 0;
+        if (isDue && !dialogs.hasAnyDialog)
         {
             dialogs.OpenDialog<SkinChipGuideDialog>();
         }
@@ -57,7 +58,9 @@ public static partial class SkinChipInitMgr
     {
         var button = BtnSkinChip!;
         button.Visible = OpenMoney;
-        foreach (var (place, game) in XRedeemPresenter.Instance.GetGameList().Index())
+        var games = XRedeemPresenter.Instance.GetGameList();
+        button.Switch("games", games.Length == 1, "one", "three");
+        foreach (var (place, game) in games.Index())
         {
             button.Find<Loader>($"role_{place}")?.Url = GetRoleIcon(place, game);
         }

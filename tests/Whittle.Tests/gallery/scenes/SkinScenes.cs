@@ -21,18 +21,23 @@ public static class SkinScenes
     [Scene(Profile = "v2")]
     public static void Shop(Playtest game)
     {
-        game.EnterMain();
+        // A first start turns to a new day a moment in, which would clear the cool-down.
+        game.EnterMain().Wait(1.5);
         StageRows(RedeemGameType.ML);
         game.OpenSkinPage();
         game.Wait(4);
     }
 
     [Scene(Profile = "v7")]
-    public static void Cards(Playtest game)
+    public static IEnumerable<string> Cards(Playtest game)
     {
         game.EnterMain();
+        SkinChipInitMgr.CheckSkinChipGuide();
+        game.Wait(1.7);
+        yield return "Guide";
         StageRows(RedeemGameType.ML);
         game.OpenSkinPage();
+        yield return "Page";
     }
 
     [Scene(Profile = "v3")]
