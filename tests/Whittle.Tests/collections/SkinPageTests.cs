@@ -164,14 +164,20 @@ public class SkinPageTests
         Assert.Equal((true, opens ? 1 : 0), (SkinChipDialogV3.isShowing, Skins.guideId));
     }
 
-    [Fact]
-    public void TheGuideGivesUpWhenItsButtonHasGone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGuideGivesUpWhenItsButtonHasGone(bool isPointing)
     {
         using var game = new Playtest().EnterMain();
         SkinChipInitMgr.CheckSkinChipGuide();
+        game.Wait(isPointing ? 2 : 1);
+        Assert.Equal((isPointing, false), (game.Shows("SkinChipGuideDialog/finger"), SPlayer.isRunning));
+
         SkinChipInitMgr.BtnSkinChip!.Visible = false;
         game.Wait(2);
-        Assert.True(SPlayer.isRunning);
+        Assert.Equal((true, 0), (SPlayer.isRunning, Skins.guideId));
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

@@ -21,14 +21,21 @@ public sealed class SkinChipGuideDialog : SDialog
         tw.RunTween(this, tw.Callback(WaitSeconds, PointAtButton));
     }
 
+    // The button is the only way out, so without it the guide would lock the game.
+    protected override void OnUpdate()
+    {
+        if (SkinChipInitMgr.BtnSkinChip is not { IsShownOnStage: true })
+        {
+            Close();
+        }
+    }
+
     protected override void OnClose() => SkinChipInitMgr.BtnSkinChip?.Clicked.Remove(ClickTargetBtn);
 
     private void PointAtButton()
     {
-        // The button is the only way out, so without it the guide would lock the game.
-        if (!isOpen || SkinChipInitMgr.BtnSkinChip is not { IsShownOnStage: true } button)
+        if (!isOpen || SkinChipInitMgr.BtnSkinChip is not { } button)
         {
-            Close();
             return;
         }
 
