@@ -52,12 +52,13 @@ internal sealed class ShapingSource
         }
 
         _textIndices.Add(Length);
+        IsRightToLeft &= !style.LeftToRight;
         Block.BaseDirection = IsRightToLeft ? TextDirection.RTL : TextDirection.LTR;
     }
 
     public TextBlock Block { get; } = new() { FontMapper = new OwnFonts(), Alignment = TextAlignment.Left };
 
-    /// <summary>Any Arabic makes it an Arabic sentence, even one that opens with a Latin name.</summary>
+    /// <summary>Any Arabic makes it an Arabic sentence, even one that opens with a Latin name, unless the style says no.</summary>
     public bool IsRightToLeft { get; private set; }
 
     /// <summary>The length in UTF-16 units, tags aside.</summary>

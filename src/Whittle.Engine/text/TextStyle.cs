@@ -43,6 +43,9 @@ public sealed record TextStyle
 
     public bool Underline { get; init; }
 
+    /// <summary>Keeps the order of a sentence that quotes Arabic words but is not Arabic itself.</summary>
+    public bool LeftToRight { get; init; }
+
     public float LineSpacing { get; init; } = 1;
 
     internal bool HasOutline => OutlineWidth > 0 || ShadowOffset > 0;

@@ -49,6 +49,7 @@ internal static class WidgetAttributes
         ["valign"] = Styled(Choice<VerticalAlign>, (s, v) => s with { VerticalAlign = v }),
         ["wrap"] = Styled(bool.Parse, (s, v) => s with { Wrap = v }),
         ["shrink"] = Styled(bool.Parse, (s, v) => s with { Shrink = v }),
+        ["leftToRight"] = Styled(bool.Parse, (s, v) => s with { LeftToRight = v }),
         ["underline"] = Styled(bool.Parse, (s, v) => s with { Underline = v }),
         ["lineSpacing"] = Styled(Number, (s, v) => s with { LineSpacing = v }),
         ["rich"] = Flag<TextField>((w, v) => w.Rich = v),

@@ -79,6 +79,13 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void An_English_sentence_can_keep_its_order_around_an_Arabic_name()
+    {
+        var layout = Layout("Won the ماسة prize.", Plain with { LeftToRight = true });
+        Assert.True(layout.CaretAt(1).X < layout.CaretAt(10).X && layout.CaretAt(10).X < layout.CaretAt(15).X);
+    }
+
+    [Fact]
     public void The_fonts_cover_our_scripts_and_currencies()
     {
         var fonts = FontLibrary.Of(Repo.Content);
