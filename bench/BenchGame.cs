@@ -14,6 +14,9 @@ internal sealed class BenchGame : IDisposable
         _game.Start();
         var saved = SDataManager.GetOption<GameData>().data;
         (saved.guideId, saved.finishTapGuide, saved.finishUnlock2Guide) = (GuideStep.Finished, true, true);
+        var gifts = SDataManager.GetOption<XRedeemData>().data;
+        (gifts.version, gifts.isReceiveGuideVal, gifts.guideId) = (XRedeemAbUtil.abVersion, true, XRedeemGuideId.gidV7_7004 + 1);
+        XRedeemPresenter.Instance.SubmitSelection(RedeemGameType.ML);
         prepare?.Invoke(saved);
         App.Scenes.Load(MainScene.SceneName);
         App.Frame(0);

@@ -8,4 +8,5 @@ global using Whittle.Engine.Drawing;
 global using Whittle.Engine.Ui;
 global using Whittle.Framework;
 global using Whittle.Game;
+global using Whittle.Redeem;
 global using Whittle.Screens;

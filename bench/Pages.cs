@@ -5,6 +5,11 @@ internal static class Pages
 {
     private static readonly Action[] Openers =
     [
+        () => XRedeemHelper.instance.OpenRedeemDialog(),
+        () => XRedeemHelper.instance.OpenSkinDialog(),
+        () => SettingDialog.OpenDialog(),
+        () => LevelAttrDialog.OpenDialog(KnifePresenter.FireBallId),
+        () => UnlockKnifeDialog.OpenDialog(KnifePresenter.FireBallId),
         () => MainScene.instance.bottom.ShowTabEntry(MainBottom.TabType.Buff, showTween: true),
         () => MainScene.instance.bottom.ShowTabEntry(MainBottom.TabType.Legendary, showTween: true),
         () => MainScene.instance.bottom.ShowTabEntry(MainBottom.TabType.Weapon, showTween: true),

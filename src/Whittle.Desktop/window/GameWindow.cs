@@ -9,6 +9,8 @@ public sealed unsafe class GameWindow : IDisposable
 {
     internal static readonly SKColor BarColor = new(0x1B, 0x14, 0x42);
 
+    private static readonly TimeSpan BakeTime = TimeSpan.FromMilliseconds(2);
+
     private const string Title = "Whittle";
     private const float ShareOfDisplay = 0.9f;
     private const int UsualHeight = 960;
@@ -18,6 +20,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     private readonly IBackBuffer _buffer;
     private readonly Painter _painter;
+    private readonly ContentFolder _content;
 
     /// <summary>Opens the window, by default nearly as tall as the display.</summary>
     /// <exception cref="LaunchException">There is no display.</exception>
@@ -42,7 +45,8 @@ public sealed unsafe class GameWindow : IDisposable
         }
         SDL_SetWindowMinimumSize(Handle, WidthFor(SmallestHeight), SmallestHeight);
         SDL_ShowWindow(Handle);
-        _painter = new Painter(content);
+        _painter = new Painter(content) { BakeTimePerFrame = BakeTime };
+        _content = content;
     }
 
     public bool UsesOpenGl => _buffer is GlBackBuffer;
@@ -84,9 +88,10 @@ public sealed unsafe class GameWindow : IDisposable
     {
         using var drawn = Snapshot.Render(IconSize, IconSize, canvas =>
         {
-            _painter.Begin(canvas, Vector2.Zero, 1);
-            _painter.DrawPicture(picture, new Rect(0, 0, IconSize, IconSize), DrawState.Identity, Color.White);
-            _painter.End();
+            using var painter = new Painter(_content);
+            painter.Begin(canvas, Vector2.Zero, 1);
+            painter.DrawPicture(picture, new Rect(0, 0, IconSize, IconSize), DrawState.Identity, Color.White);
+            painter.End();
         });
         using var icon = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var pixels = drawn.PeekPixels();

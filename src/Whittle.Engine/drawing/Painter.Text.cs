@@ -18,6 +18,11 @@ public sealed partial class Painter
             return;
         }
 
+        if (layout.NeedsShaping && !Shape(layout))
+        {
+            return;
+        }
+
         var placement = Place(state);
         float bakeScale = BakeScale(placement) * layout.Fit;
         var inText = placement.Inner(layout.Origin, layout.Fit);
@@ -31,6 +36,29 @@ public sealed partial class Painter
         }
     }
 
+    private bool Shape(TextLayout layout)
+    {
+        if (_pictures.Budget.IsSpent)
+        {
+            return false;
+        }
+
+        using var charge = _pictures.Budget.Spend();
+        _ = layout.Size;
+        return true;
+    }
+
+    private Bake? FindLabel(in LabelKey key, SKSize size)
+    {
+        if (_labels.Find(key) is var bake && (bake is not null || _pictures.Budget.IsSpent))
+        {
+            return bake;
+        }
+
+        using var charge = _pictures.Budget.Spend();
+        return _labels.Add(key, BakeLabel(key, size));
+    }
+
     private void DrawShaped(ShapedText text, in Placement inText, float bakeScale, in DrawState state)
     {
         float margin = MathF.Ceiling(text.Overhang * bakeScale);
@@ -41,10 +69,8 @@ public sealed partial class Painter
             for (float x = 0; x < size.X; x += LabelTile)
             {
                 var tile = new SKRect(x, y, Math.Min(x + LabelTile, size.X), Math.Min(y + LabelTile, size.Y));
-                if (IsVisible(tile, inBake))
+                if (IsVisible(tile, inBake) && FindLabel(new LabelKey(text, bakeScale, x - margin, y - margin), tile.Size) is { } bake)
                 {
-                    var key = new LabelKey(text, bakeScale, x - margin, y - margin);
-                    var bake = _labels.Find(key) ?? _labels.Add(key, BakeLabel(key, tile.Size));
                     Blit(bake, bake.Bounds, tile, inBake, _brush.ForImage(SKColors.White, state));
                 }
             }

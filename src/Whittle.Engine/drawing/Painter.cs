@@ -21,6 +21,13 @@ public sealed partial class Painter(ContentFolder content) : IDisposable
     private SKRect _clip;
     private int _saveCount;
 
+    /// <summary>How long a frame may spend baking. Without a limit every frame is complete, however long it takes.</summary>
+    public TimeSpan? BakeTimePerFrame
+    {
+        get => _pictures.Budget.Limit;
+        set => _pictures.Budget.Limit = value;
+    }
+
     /// <summary>How many bakes have been made so far. A steady frame makes none.</summary>
     public int BakeCount => _pictures.Cache.Made + _labels.Made + _glyphs.Made + _ribbons.Made;
 
@@ -50,6 +57,7 @@ public sealed partial class Painter(ContentFolder content) : IDisposable
         canvas.ResetMatrix();
         _clip = canvas.DeviceClipBounds;
         _outerClips.Clear();
+        _pictures.BeginFrame();
     }
 
     public void End()

@@ -30,6 +30,9 @@ public sealed class TextLayout(ContentFolder content)
 
     public bool Overflows => FitFor(Arranged.FullSize, Tolerance) < Fit;
 
+    /// <summary>Whether measuring or drawing it now would have to shape it first, which is slow.</summary>
+    internal bool NeedsShaping => _arrangement is null && _shaped is null && !IsNumeral();
+
     internal float Fit => Arranged.Fit;
 
     /// <summary>The font to draw the text from glyph by glyph, when it is a short number that needs no shaping.</summary>
