@@ -7,23 +7,23 @@ public class UsageLintTests
 {
     private static readonly Reference[] Texts = [.. Literals(literal => !literal.IsFragment), .. TableTexts];
 
-    [Fact(Explicit = true)]
+    [Fact]
     public void EveryItemExists() => AssertNone(Texts.Where(use => IsUrl(use.Text) && IsWhole(use.Text) && !HasItem(use.Text)));
 
-    [Fact(Explicit = true)]
+    [Fact]
     public void EverySoundExists() =>
         AssertNone(Texts.Where(use => LooksLikeSound(use.Text) && IsWhole(use.Text) && !HasSound(use.Text)));
 
-    [Fact(Explicit = true)]
+    [Fact]
     public void EveryPictureExists() => AssertNone(
         Texts.DistinctBy(use => use.Text).Where(use => LooksLikePicture(use.Text) && IsWhole(use.Text) && !HasPicture(use.Text)));
 
-    [Fact(Explicit = true)]
+    [Fact]
     public void EveryTextKeyExists() => AssertNone(
         Literals(literal => literal.Callee == nameof(LanguageMgr.GetLanguageText) || literal.Parameter?.Name == "textKey")
             .Where(use => !LanguageSheet.Keys.Contains(use.Text)));
 
-    [Fact(Explicit = true)]
+    [Fact]
     public void EveryChildControllerAndTransitionExists()
     {
         var names = Attribute("name").Concat(PassedTo("set_Name")).Select(name => name.Text).ToHashSet();
@@ -31,14 +31,14 @@ public class UsageLintTests
             .Where(use => !use.Text.Split('.').All(names.Contains)));
     }
 
-    [Fact(Explicit = true)]
+    [Fact]
     public void EveryPageExists()
     {
         var pages = Attribute("pages").SelectMany(list => list.Text.Split(',', StringSplitOptions.TrimEntries)).ToHashSet();
         AssertNone(PassedTo("set_" + nameof(Controller.Page)).Where(use => !pages.Contains(use.Text)));
     }
 
-    [Fact(Explicit = true)]
+    [Fact]
     public void EveryVariableIsInSomeText()
     {
         var variables = Texts.Concat(Attribute("text")).SelectMany(text => VariablesIn(text.Text)).ToHashSet();
@@ -46,7 +46,7 @@ public class UsageLintTests
             .Where(use => !variables.Contains(use.Text)));
     }
 
-    [Fact(Explicit = true)]
+    [Fact]
     public void TheFontsHaveEveryCharacterOfTheCode() => AssertNone(MissingGlyphs(Literals(_ => true)));
 
     [Fact]

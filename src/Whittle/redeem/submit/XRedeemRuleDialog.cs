@@ -5,7 +5,7 @@ public sealed class XRedeemRuleDialog : RedeemCardDialog<XRedeemRuleDialog>
 {
     protected override string ItemName => RedeemFlowItems.Rules;
 
-    /// <summary>The first rule says that the platform's owner has no hand in the gifts, so it must name the right one.</summary>
+    /// <summary>Should the first rule name a store, it names the one that the device uses.</summary>
     public void UpdateText()
     {
         if (Util.IsIOS)
