@@ -1,5 +1,6 @@
 global using System.Diagnostics;
 global using System.Numerics;
+global using Whittle.Collections;
 global using Whittle.Desktop;
 global using Whittle.Engine;
 global using Whittle.Engine.Assets;

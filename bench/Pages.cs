@@ -7,6 +7,7 @@ internal static class Pages
     [
         () => XRedeemHelper.instance.OpenRedeemDialog(),
         () => XRedeemHelper.instance.OpenSkinDialog(),
+        () => MysteryItemDialog.OpenDialog(),
         () => SettingDialog.OpenDialog(),
         () => LevelAttrDialog.OpenDialog(KnifePresenter.FireBallId),
         () => UnlockKnifeDialog.OpenDialog(KnifePresenter.FireBallId),

@@ -19,6 +19,17 @@ public sealed partial class Painter
         Blit(bake, bake.Bounds, area, placement, _brush.ForImage(color, state, blend));
     }
 
+    /// <summary>Whether the rectangle reaches every pixel that can be drawn on, at full strength.</summary>
+    public bool Fills(Rect rect, in DrawState state)
+    {
+        var placement = Place(state);
+        return state.Alpha >= 1 && placement.IsUpright && Placement.Snap(placement.Bounds(rect.ToSkia())).Contains(_clip);
+    }
+
+    /// <summary>Whether drawing this picture now would leave nothing to be seen of what was drawn before.</summary>
+    public bool HidesAll(Picture picture, Rect rect, in DrawState state) =>
+        Fills(rect, state) && BakeIfVisible(picture, rect.ToSkia(), Place(state), state) is { IsOpaque: true };
+
     /// <summary>Draws a part-full bar as its one bake with the middle cut out, so that both ends stay round.</summary>
     public void DrawBar(Picture picture, Rect full, float width, in DrawState state)
     {

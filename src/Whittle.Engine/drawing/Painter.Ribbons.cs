@@ -67,7 +67,7 @@ public sealed partial class Painter
     /// <summary>The last point that carries straight on from <paramref name="start"/>.</summary>
     private static int EndOfStretch(ReadOnlySpan<Vector2> points, int start)
     {
-        const float straightCosine = 0.9995f;
+        const float straightCosine = 0.997f;
         int end = start + 1;
         for (; end + 1 < points.Length; end++)
         {

@@ -47,6 +47,9 @@ public partial class Panel
         return base.HitTest(point);
     }
 
+    private protected override bool IsSolid(Painter painter, in DrawState state) =>
+        ClipRadius <= 0 && TopmostCover(painter, state) >= 0;
+
     protected override void OnDraw(Painter painter, in DrawState state)
     {
         if (HoleName is not null)
@@ -57,8 +60,12 @@ public partial class Panel
         {
             painter.PushClip(Bounds, state, ClipRadius);
         }
-        foreach (var child in _children)
+
+        // The field plays on behind a full-screen page, but need not be drawn there.
+        int first = this == Ui.Root ? Math.Max(0, TopmostCover(painter, state)) : 0;
+        for (int i = first; i < _children.Count; i++)
         {
+            var child = _children[i];
             if (!Clips || child.Bounds.Transform(child.LocalToParent).Inflate(OverdrawMargin).Overlaps(Bounds))
             {
                 child.Draw(painter, state);
@@ -68,5 +75,16 @@ public partial class Panel
         {
             painter.PopClip();
         }
+    }
+
+    /// <summary>The index of the last child that hides the whole screen, or -1.</summary>
+    private int TopmostCover(Painter painter, in DrawState state)
+    {
+        int index = _children.Count - 1;
+        while (index >= 0 && !_children[index].HidesAll(painter, state))
+        {
+            index--;
+        }
+        return index;
     }
 }

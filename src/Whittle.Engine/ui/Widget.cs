@@ -120,14 +120,26 @@ public abstract partial class Widget
     {
     }
 
+    /// <summary>Whether this widget, known to fill the screen, is solid all over.</summary>
+    private protected virtual bool IsSolid(Painter painter, in DrawState state) => false;
+
     internal void Draw(Painter painter, in DrawState parent)
     {
-        float alpha = parent.Alpha * Math.Min(Alpha, 1);
-        if (IsShown && alpha > 0 && Scale.X != 0 && Scale.Y != 0)
+        if (IsShown && parent.Alpha * Alpha > 0 && Scale.X != 0 && Scale.Y != 0)
         {
-            OnDraw(painter, new DrawState(LocalToParent * parent.Transform, alpha, parent.Grayed || Grayed));
+            OnDraw(painter, StateWithin(parent));
         }
     }
+
+    /// <summary>Whether nothing that lies behind this widget would show.</summary>
+    internal bool HidesAll(Painter painter, in DrawState parent)
+    {
+        var state = StateWithin(parent);
+        return IsShown && painter.Fills(Bounds, state) && IsSolid(painter, state);
+    }
+
+    private DrawState StateWithin(in DrawState parent) =>
+        new(LocalToParent * parent.Transform, parent.Alpha * Math.Min(Alpha, 1), parent.Grayed || Grayed);
 
     internal virtual void SetOnStage(bool onStage)
     {

@@ -12,6 +12,9 @@ public class ImageView : Widget
     /// <summary>The share of the width that is drawn, keeping both rounded ends: for the fill of a bar.</summary>
     public float Filled { get; set; } = 1;
 
+    private protected override bool IsSolid(Painter painter, in DrawState state) =>
+        Picture is not null && Filled >= 1 && !Additive && Tint == Color.White && painter.HidesAll(Picture, Bounds, state);
+
     protected override void OnDraw(Painter painter, in DrawState state)
     {
         if (Picture is null || Filled <= 0)

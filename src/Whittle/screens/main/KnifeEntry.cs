@@ -50,7 +50,7 @@ public sealed class KnifeEntry : Panel
         _showInfo = Weapons.GetKnifeShowInfo(knifeId);
         this.Switch("isUnlock", _showInfo.isUnlock);
         Child("iconLoader").Icon = _showInfo.config.iconUrl;
-        Child("nameText").Text = LanguageMgr.GetLanguageText(_showInfo.config.nameKey ?? "");
+        Child("nameText").Text = _showInfo.config.nameKey is { } nameKey ? LanguageMgr.GetLanguageText(nameKey) : "";
         Child("lvText").Text = _showInfo.lvStr;
         Child("atkText").Text = _showInfo.showAtkStr;
         _priceShown = null;
