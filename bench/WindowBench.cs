@@ -14,7 +14,8 @@ internal static class WindowBench
     public static void Run(Report report)
     {
         using var window = new GameWindow(BenchGame.Content, WindowHeight);
-        double reference = ReferenceFrame(window);
+        double reference = ReferenceFrame(window, turnPerSprite: 0);
+        double turned = ReferenceFrame(window, turnPerSprite: 0.1f);
         using var game = HeavyScene.Start(new SystemClock());
         using var loop = new WindowLoop(window, game.App);
         var frames = new List<double>(Frames);
@@ -39,6 +40,7 @@ internal static class WindowBench
         double inTime = 100.0 * frames.Count(frame => frame <= 1000.0 / 60) / Frames;
         double resident = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
         Report.Note("reference frame", $"{reference:F2} ms, {(window.UsesOpenGl ? "OpenGL" : "CPU")}");
+        Report.Note("the same with its sprites turned", $"{turned:F2} ms; the median frame is {median / turned:F2} × that");
         report.Check("median frame", $"{median:F2} ms, {median / reference:F2} ×", "at most 2.5 ×", median <= 2.5 * reference);
         report.Check("frames inside 1/60 s", $"{inTime:F2} %", "at least 99", inTime >= 99);
         Report.Note("slowest frame", $"{frames.Max():F0} ms");
@@ -46,7 +48,8 @@ internal static class WindowBench
         report.Check("resident memory at its peak", $"{resident:F0} MB", "under 400", resident < 400);
     }
 
-    private static double ReferenceFrame(GameWindow window)
+    // Software GL copies an upright sprite much faster than it draws a turned one, and knives, trails and chips all turn.
+    private static double ReferenceFrame(GameWindow window, float turnPerSprite)
     {
         var sky = Picture.Load(BenchGame.Content, "ui/sky");
         var sprite = Picture.Load(BenchGame.Content, "field/block");
@@ -64,7 +67,9 @@ internal static class WindowBench
             painter.DrawPicture(sky, new Rect(Vector2.Zero, sky.Size), DrawState.Identity, Color.White);
             for (int i = 0; i < Sprites; i++)
             {
-                painter.DrawPicture(sprite, new Rect(i % 20 * 50, i / 20 * 94, SpriteSize, SpriteSize), DrawState.Identity, Color.White);
+                var place = new Rect(i % 20 * 50, i / 20 * 94, SpriteSize, SpriteSize);
+                var state = DrawState.Identity with { Transform = Matrix3x2.CreateRotation(i * turnPerSprite, place.Center) };
+                painter.DrawPicture(sprite, place, state, Color.White);
             }
         }
     }

@@ -17,7 +17,6 @@ public sealed unsafe class GameWindow : IDisposable
     private const int SmallestHeight = 320;
     private const int IconSize = 128;
 
-
     private readonly IBackBuffer _buffer;
     private readonly Painter _painter;
     private readonly ContentFolder _content;

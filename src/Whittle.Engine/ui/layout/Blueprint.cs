@@ -24,7 +24,8 @@ internal sealed class Blueprint
         {
             throw element.Error(exception.Message, exception);
         }
-        Children = [.. element.Children.Where(c => c.Kind is not ("controller" or "transition" or "on")).Select(c => new Blueprint(c, true))];
+        var widgets = element.Children.Where(child => child.Kind is not ("controller" or "transition" or "on"));
+        Children = [.. widgets.Select(child => new Blueprint(child, true))];
     }
 
     public LayoutElement Element { get; }

@@ -106,7 +106,8 @@ internal sealed partial class LayoutExpander
         Inherited(style).Concat(Substitute(style, NoArguments).Except("name", "style"));
 
     private IEnumerable<KeyValuePair<string, string>> Inherited(LayoutElement element) =>
-        (element["style"] ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries).SelectMany(name => Flatten(Defined("style", name, element)));
+        (element["style"] ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .SelectMany(name => Flatten(Defined("style", name, element)));
 
     private LayoutElement Defined(string kind, string name, LayoutElement user) =>
         _definitions.GetValueOrDefault((kind, name)) ?? throw user.Error($"there is no {kind} '{name}'");

@@ -46,7 +46,8 @@ internal static partial class LayoutValues
         float share = 0, pixels = 0;
         foreach (string term in TermStart().Split(text.Replace(" ", "")))
         {
-            float product = term.Split('*').Aggregate(1f, (all, factor) => all * float.Parse(factor.TrimEnd('%'), CultureInfo.InvariantCulture));
+            float product = term.Split('*')
+                .Aggregate(1f, (all, factor) => all * float.Parse(factor.TrimEnd('%'), CultureInfo.InvariantCulture));
             if (term.Contains('%'))
             {
                 share += product / 100;

@@ -166,6 +166,8 @@ internal static class WidgetAttributes
         Picture[]? frames = null;
         char separator = source.Contains('?') ? '&' : '?';
         return widget => ((MovieClip)widget).Frames = frames ??= [.. Enumerable.Range(0, count).Select(frame =>
-            Picture.Load(App.Current.Content, string.Create(CultureInfo.InvariantCulture, $"{source}{separator}t={(float)frame / count:0.####}")))];
+            Picture.Load(
+                App.Current.Content,
+                string.Create(CultureInfo.InvariantCulture, $"{source}{separator}t={(float)frame / count:0.####}")))];
     }
 }

@@ -95,7 +95,8 @@ public sealed partial class Knife
 
         _hitWallPosRecordList.Add(position);
 
-        static int WayOutOf(string wallName) => Array.Find(angleList, entry => wallName.Contains(entry.Wall)) is (not null, var from, var to)
+        static int WayOutOf(string wallName) =>
+            Array.Find(angleList, entry => wallName.Contains(entry.Wall)) is (not null, var from, var to)
             ? RandomUtil.FromTo(from, to)
             : 0;
     }

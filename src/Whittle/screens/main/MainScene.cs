@@ -31,7 +31,9 @@ public sealed partial class MainScene(GameWorld field) : Behaviour
     public void CheckOfflineReward()
     {
         const string retry = nameof(CheckOfflineReward);
-        if (!OfflinePresenter.Instance.AllowShowOfflineDialog() || GamePresenter.Instance.enterGameTimes == 1 || SPlayer.timer.HasTimer(retry))
+        if (!OfflinePresenter.Instance.AllowShowOfflineDialog()
+            || GamePresenter.Instance.enterGameTimes == 1
+            || SPlayer.timer.HasTimer(retry))
         {
             return;
         }

@@ -3,14 +3,13 @@ namespace Whittle.Tests;
 /// <summary>An engine whose only content is one package, "Test", written by the test.</summary>
 public sealed class UiFixture : IDisposable
 {
-    private readonly TempFolder _content = new();
-
     public UiFixture(string items)
     {
-        _content.Write("ui/Test/items.xml", $"<items>{items}</items>");
-        Test = new TestApp(options => options with { Content = new ContentFolder(_content.Path) });
+        Content.Write("ui/Test/items.xml", $"<items>{items}</items>");
+        Test = new TestApp(options => options with { Content = new ContentFolder(Content.Path) });
     }
 
+    public TempFolder Content { get; } = new();
     public TestApp Test { get; }
     public UiSystem Ui => Test.App.Ui;
 
@@ -25,5 +24,5 @@ public sealed class UiFixture : IDisposable
         Test.Frame();
     }
 
-    public void Dispose() => _content.Dispose();
+    public void Dispose() => Content.Dispose();
 }
