@@ -97,8 +97,8 @@ public sealed partial class Knife
 
         static int WayOutOf(string wallName) =>
             Array.Find(angleList, entry => wallName.Contains(entry.Wall)) is (not null, var from, var to)
-            ? RandomUtil.FromTo(from, to)
-            : 0;
+                ? RandomUtil.FromTo(from, to)
+                : 0;
     }
 
     /// <summary>With few blocks left, bends a bounce that is nearly on target, so that a stage does not drag on.</summary>
