@@ -16,6 +16,8 @@ internal static class Pages
         () => MainScene.instance.bottom.ShowTabEntry(MainBottom.TabType.Weapon, showTween: true),
     ];
 
+    public static int Count => Openers.Length;
+
     /// <summary>Opens each in turn.</summary>
     public static void Open(int turn) => Openers[turn % Openers.Length]();
 }

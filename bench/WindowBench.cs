@@ -1,6 +1,6 @@
 namespace Whittle.Bench;
 
-/// <summary>The heavy scene in the real window, against a frame of one picture and 400 sprites.</summary>
+/// <summary>The heavy scene in the real window, against a frame of one picture and 400 turned sprites.</summary>
 internal static class WindowBench
 {
     private const int WindowHeight = 960;
@@ -14,14 +14,16 @@ internal static class WindowBench
     public static void Run(Report report)
     {
         using var window = new GameWindow(BenchGame.Content, WindowHeight);
-        double reference = ReferenceFrame(window, turnPerSprite: 0);
-        double turned = ReferenceFrame(window, turnPerSprite: 0.1f);
+        double reference = ReferenceFrame(window, turnPerSprite: 0.1f);
+        double upright = ReferenceFrame(window, turnPerSprite: 0);
         using var game = HeavyScene.Start(new SystemClock());
         using var loop = new WindowLoop(window, game.App);
         var frames = new List<double>(Frames);
+        var bytes = new List<long>(Frames);
         loop.FrameShown += time =>
         {
             frames.Add(time.TotalMilliseconds);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread());
             if (frames.Count == Frames)
             {
                 game.App.RequestQuit();
@@ -32,20 +34,22 @@ internal static class WindowBench
                 SPlayer.timer.SetTimer(0, () => Pages.Open(frames.Count / FramesAPage - 1));
             }
         };
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
         loop.Run();
 
-        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0 / Frames;
+        double settled = KilobytesAFrame(from: (Pages.Count + 1) * FramesAPage);
         double median = Report.Percentile(frames, 0.5);
         double inTime = 100.0 * frames.Count(frame => frame <= 1000.0 / 60) / Frames;
         double resident = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
         Report.Note("reference frame", $"{reference:F2} ms, {(window.UsesOpenGl ? "OpenGL" : "CPU")}");
-        Report.Note("the same with its sprites turned", $"{turned:F2} ms; the median frame is {median / turned:F2} × that");
+        Report.Note("the same with its sprites upright", $"{upright:F2} ms; the median frame is {median / upright:F2} × that");
         report.Check("median frame", $"{median:F2} ms, {median / reference:F2} ×", "at most 2.5 ×", median <= 2.5 * reference);
         report.Check("frames inside 1/60 s", $"{inTime:F2} %", "at least 99", inTime >= 99);
         Report.Note("slowest frame", $"{frames.Max():F0} ms");
-        Report.Note("allocated a frame, first bakes included", $"{perFrame:F1} KB");
+        Report.Note("allocated a frame, first bakes included", $"{KilobytesAFrame(from: 0):F1} KB");
+        report.Check("the same once every page has been seen", $"{settled:F1} KB", "at most 8", settled <= 8);
         report.Check("resident memory at its peak", $"{resident:F0} MB", "under 400", resident < 400);
+
+        double KilobytesAFrame(int from) => (bytes[^1] - bytes[from]) / 1024.0 / (bytes.Count - 1 - from);
     }
 
     // Software GL copies an upright sprite much faster than it draws a turned one, and knives, trails and chips all turn.

@@ -15,7 +15,7 @@ public sealed class CoverTests
         ui.Content.Write("art/palette.json", "{}");
         ui.Content.Write("art/gradients.svg", Repo.Content.ReadText("art/gradients.svg")!);
         ui.Content.Write("art/solid.svg", """
-            <svg xmlns="http://www.w3.org/2000/svg" width="1080" height="1920"><rect width="1080" height="1920"/></svg>
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1080 1920"><rect width="1080" height="1920"/></svg>
             """);
         using var easel = new Easel(ui.Test.App.Content);
         var behind = ui.Ui.Root.AddChild(new Witness());
