@@ -1,6 +1,6 @@
 namespace Whittle.Bench;
 
-/// <summary>The heavy scene in the real window, against a frame of one picture and 400 turned sprites.</summary>
+/// <summary>The heavy scene in the real window, against a frame of one picture and 400 sprites.</summary>
 internal static class WindowBench
 {
     private const int WindowHeight = 960;
@@ -14,8 +14,7 @@ internal static class WindowBench
     public static void Run(Report report)
     {
         using var window = new GameWindow(BenchGame.Content, WindowHeight);
-        double reference = ReferenceFrame(window, turnPerSprite: 0.1f);
-        double upright = ReferenceFrame(window, turnPerSprite: 0);
+        double reference = ReferenceFrame(window);
         using var game = HeavyScene.Start(new SystemClock());
         using var loop = new WindowLoop(window, game.App);
         var frames = new List<double>(Frames);
@@ -41,7 +40,6 @@ internal static class WindowBench
         double inTime = 100.0 * frames.Count(frame => frame <= 1000.0 / 60) / Frames;
         double resident = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
         Report.Note("reference frame", $"{reference:F2} ms, {(window.UsesOpenGl ? "OpenGL" : "CPU")}");
-        Report.Note("the same with its sprites upright", $"{upright:F2} ms; the median frame is {median / upright:F2} × that");
         report.Check("median frame", $"{median:F2} ms, {median / reference:F2} ×", "at most 2.5 ×", median <= 2.5 * reference);
         report.Check("frames inside 1/60 s", $"{inTime:F2} %", "at least 99", inTime >= 99);
         Report.Note("slowest frame", $"{frames.Max():F0} ms");
@@ -52,11 +50,18 @@ internal static class WindowBench
         double KilobytesAFrame(int from) => (bytes[^1] - bytes[from]) / 1024.0 / (bytes.Count - 1 - from);
     }
 
-    // Software GL copies an upright sprite much faster than it draws a turned one, and knives, trails and chips all turn.
-    private static double ReferenceFrame(GameWindow window, float turnPerSprite)
+    private static double ReferenceFrame(GameWindow window)
     {
         var sky = Picture.Load(BenchGame.Content, "ui/sky");
         var sprite = Picture.Load(BenchGame.Content, "field/block");
+        int baked = 0;
+
+        // A picture is left out until a worker has baked it, and an empty frame is no yardstick.
+        while (baked < 2)
+        {
+            window.Show(Draw);
+        }
+
         return Report.Percentile(Enumerable.Range(0, 300).Select(_ => Time()), 0.5);
 
         double Time()
@@ -68,12 +73,12 @@ internal static class WindowBench
 
         void Draw(Painter painter)
         {
+            baked = painter.BakeCount;
             painter.DrawPicture(sky, new Rect(Vector2.Zero, sky.Size), DrawState.Identity, Color.White);
             for (int i = 0; i < Sprites; i++)
             {
                 var place = new Rect(i % 20 * 50, i / 20 * 94, SpriteSize, SpriteSize);
-                var state = DrawState.Identity with { Transform = Matrix3x2.CreateRotation(i * turnPerSprite, place.Center) };
-                painter.DrawPicture(sprite, place, state, Color.White);
+                painter.DrawPicture(sprite, place, DrawState.Identity, Color.White);
             }
         }
     }
