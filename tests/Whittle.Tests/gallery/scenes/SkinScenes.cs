@@ -29,16 +29,7 @@ public static class SkinScenes
     }
 
     [Scene(Profile = "v7")]
-    public static IEnumerable<string> Cards(Playtest game)
-    {
-        game.EnterMain();
-        SkinChipInitMgr.CheckSkinChipGuide();
-        game.Wait(1.7);
-        yield return "Guide";
-        StageRows(RedeemGameType.ML);
-        game.OpenSkinPage();
-        yield return "Page";
-    }
+    public static IEnumerable<string> Cards(Playtest game) => Classic(game);
 
     [Scene(Profile = "v3")]
     public static IEnumerable<string> Accessories(Playtest game)
