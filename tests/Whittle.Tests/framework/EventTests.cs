@@ -51,15 +51,23 @@ public sealed class EventTests
     }
 
     [Fact]
-    public void After_a_callback_throws_changes_wait_for_the_next_whole_emit()
+    public void A_callback_that_throws_ends_its_emit_but_leaves_the_store_open_to_changes()
     {
-        _events.Add("a", 0, () => throw new InvalidOperationException());
+        _events.Add("a", 0, () =>
+        {
+            Listen("held", 0);
+            throw new InvalidOperationException();
+        });
+        Listen("b", 0);
         Assert.Throws<InvalidOperationException>(() => Emit(0));
+        Assert.Equal("", _heard);
 
-        Listen("b", 1);
+        Listen("c", 1);
+        _events.Remove("b");
 
-        Assert.Equal("", Emit(1));
-        Assert.Equal("b", Emit(1));
+        Assert.Equal("c", Emit(1));
+        _events.Remove("a");
+        Assert.Equal("held", Emit(0));
     }
 
     private void Listen(string owner, int eventType) => _events.Add(owner, eventType, () => _heard += owner);

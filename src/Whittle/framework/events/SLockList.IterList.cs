@@ -20,6 +20,7 @@ public sealed partial class SLockList<TEventType, TAction>
         {
             private readonly IterList _owner;
             private LinkedListNode<TAction>? _node;
+            private bool _isEnded;
 
             internal Enumerator(IterList owner)
             {
@@ -36,6 +37,7 @@ public sealed partial class SLockList<TEventType, TAction>
             {
                 if (_node is null)
                 {
+                    _isEnded = true;
                     _owner._parent.End();
                     return false;
                 }
@@ -47,8 +49,13 @@ public sealed partial class SLockList<TEventType, TAction>
 
             public void Reset() => _node = _owner._list?.First;
 
+            // A walk cut short by a throwing callback would leave the store locked, holding back every later change.
             public readonly void Dispose()
             {
+                if (!_isEnded)
+                {
+                    _owner._parent.End();
+                }
             }
         }
     }

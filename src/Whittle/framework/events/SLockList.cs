@@ -9,8 +9,7 @@ public sealed partial class SLockList<TEventType, TAction>
     private readonly List<DelayAddEntry> _delayAddList = [];
     private readonly List<object> _delayRemoveList = [];
 
-    // A flag, not a count: the end of a nested walk unlocks the outer one too, and the next
-    // complete walk frees a store that a throwing callback left locked.
+    // A flag, not a count: the end of a nested walk unlocks the outer one too.
     private bool _isLock;
 
     public IterList this[TEventType eventType] => new(this, _callbackLists.GetValueOrDefault(eventType));
