@@ -54,6 +54,7 @@ public sealed class BigIntTests
     [InlineData("7", 7, false)]
     [InlineData("7zz", 7, false)]
     [InlineData("x", 0, false)]
+    [InlineData("1k5", 0, false)]
     [InlineData("aa", 0, false)]
     [InlineData(" ", 0, false)]
     [InlineData(null, 0, false)]

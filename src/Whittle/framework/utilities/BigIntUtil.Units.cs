@@ -50,14 +50,15 @@ public static partial class BigIntUtil
             return BigInteger.Zero;
         }
 
-        var tail = text.Length < 2 ? "" : text[^2..];
-        var unit = string.Concat(tail.Where(char.IsLetter)).ToLowerInvariant();
-        if (unit.Length == 0)
+        // A unit is one letter at the end, or two.
+        var unitLength = text.Length < 2 || !char.IsLetter(text[^1]) ? 0 : char.IsLetter(text[^2]) ? 2 : 1;
+        if (unitLength == 0)
         {
             return BigInteger.TryParse(text.Split('.')[0], CultureInfo.InvariantCulture, out var plain) ? plain : BigInteger.Zero;
         }
 
-        var number = char.IsLetter(tail[0]) ? text[..^2] : text[..^1];
+        var unit = text[^unitLength..].ToLowerInvariant();
+        var number = text[..^unitLength];
         var digits = number.Replace(".", "", StringComparison.Ordinal);
         if (!digits.All(char.IsAsciiDigit))
         {
