@@ -46,6 +46,7 @@ public partial class SPlayer
         FrameworkHooks.Current.LoadTables?.Invoke();
         player.StartClock();
         player.CreateNode();
+        App.Current.Tweens.SetCapacity(tweens: 750, sequences: 300);
         player.StartPresenters();
     }
 
@@ -99,11 +100,9 @@ public partial class SPlayer
             app.Logger.TraceInfoLines = false;
         }
 
-        app.Ui.ModalLayerColor = Color.Black.WithAlpha(0.6f);
-        app.Tweens.SetCapacity(tweens: 750, sequences: 300);
-
         app.Display.KeepAwake = true;
         app.Display.TargetFrameRate = TargetFrameRate;
+        app.Ui.ModalLayerColor = Color.Black.WithAlpha(0.6f);
     }
 
     private void CreateNode()
