@@ -132,9 +132,11 @@ public sealed partial class MainBottom
         _btnLegendary.Switch("showGuide", Weapons.AllowUnlockAnyLegendaryWeapon());
         if (_unlock2Finger is not null && Weapons.GetKnifeShowInfo(SecondKnife).isUnlock)
         {
-            Dismiss(ref _unlock2Finger, report: 5002);
+            FinishUnlock2Guide();
         }
     }
+
+    private void FinishUnlock2Guide() => Dismiss(ref _unlock2Finger, report: 5002);
 
     private void OnKnifeUnlock(int knifeId)
     {
