@@ -30,6 +30,9 @@ public sealed class BuffTipsBtn : Button
     /// <summary>Offers in one stage.</summary>
     public int maxShowTimes { get; } = 2;
 
+    /// <summary>A video was asked for here and has not paid yet.</summary>
+    private bool _isClickTips => _awaitsVideoFor != BuffType.Null;
+
     private static BuffPresenter Buffs => BuffPresenter.Instance;
     private static MainBottom Bottom => MainScene.instance.bottom;
     private static int Stage => GamePresenter.Instance.stageLv;
@@ -47,7 +50,7 @@ public sealed class BuffTipsBtn : Button
         LanguageMgr.Instance.listener.OnLanguageChange(this, ShowName);
         AdSdkPresenter.Instance.listener.OnVideoAdReward(this, placement =>
         {
-            if (placement == _videoId && _awaitsVideoFor != BuffType.Null)
+            if (placement == _videoId && _isClickTips)
             {
                 OnReward(_awaitsVideoFor);
                 ForgetVideo();
