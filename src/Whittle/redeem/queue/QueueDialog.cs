@@ -3,10 +3,15 @@ namespace Whittle.Redeem;
 /// <summary>Tells where an order stands in the queue at the moment of asking.</summary>
 public sealed class QueueDialog : SDialogX<QueueDialog>
 {
+    private TextField _queueText = null!;
+    private QueuingShowEntry? _queuingEntry;
     private string? _timeLimitKey;
 
-    public void UpdateUI() =>
-        Part("queueText").Text = QueuingItem.PositionText(QueuePresenter.Instance.GetQueuingShowEntry(_timeLimitKey));
+    public void UpdateUI()
+    {
+        _queuingEntry = QueuePresenter.Instance.GetQueuingShowEntry(_timeLimitKey);
+        _queueText.Text = QueuingItem.PositionText(_queuingEntry);
+    }
 
     protected override void InitData(object?[] args) => _timeLimitKey = args[0] as string;
 
@@ -14,6 +19,7 @@ public sealed class QueueDialog : SDialogX<QueueDialog>
 
     protected override void OnEnter()
     {
+        _queueText = Part<TextField>("queueText");
         RedeemInitMgr.ShowGameIcon(Part<Loader>("gameTypeIcon.icon"), XRedeemPresenter.Instance.firstSelectGame);
         UpdateUI();
     }

@@ -5,6 +5,8 @@ public sealed class QueuingItem : Panel
 {
     public const string ITEMURL = RedeemPageItems.QueuePlaceUrl;
 
+    private TextField _queuingInfo = null!;
+    private QueuingShowEntry? _queuingEntry;
     private string _orderKey = "";
 
     /// <summary>The place in digits, or why it cannot be told.</summary>
@@ -16,7 +18,7 @@ public sealed class QueuingItem : Panel
     public void Init(string orderKey)
     {
         _orderKey = orderKey;
-        LanguageMgr.AddObserver(this);
+        LanguageMgr.AddObserver(this, false);
         SPlayer.listener.OnSecondTick(this, OnSecondTick);
     }
 
@@ -24,17 +26,25 @@ public sealed class QueuingItem : Panel
 
     public void UpdateQueuingUI()
     {
-        var entry = QueuePresenter.Instance.GetQueuingShowEntry(_orderKey);
-        Visible = entry.isRedeem;
-        if (entry.isRedeem)
+        _queuingEntry = QueuePresenter.Instance.GetQueuingShowEntry(_orderKey);
+        Visible = _queuingEntry.isRedeem;
+        if (_queuingEntry.isRedeem)
         {
-            Show(PositionText(entry));
+            Show(PositionText(_queuingEntry));
         }
     }
 
-    public void Ext() => SPlayer.listener.Remove(this);
+    public void Ext()
+    {
+        SPlayer.listener.Remove(this);
+        LanguageMgr.RemoveObserver(this);
+    }
 
-    protected override void OnConstructed() => Show("…");
+    protected override void OnConstructed()
+    {
+        _queuingInfo = Child<TextField>("queuingInfo");
+        Show("…");
+    }
 
-    private void Show(string position) => Child<TextField>("queuingInfo").SetVariable("queuing", " " + position).FlushVariables();
+    private void Show(string position) => _queuingInfo.SetVariable("queuing", " " + position).FlushVariables();
 }

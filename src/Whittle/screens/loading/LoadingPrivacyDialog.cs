@@ -18,7 +18,7 @@ public sealed class LoadingPrivacyDialog : SDialog
     {
         AddButtonClick("m_btnNo", ClickCancle);
         AddButtonClick("m_btnYes", ClickOK);
-        Part("content").LinkClicked.Add(LoadingSceneUI.ClickText);
+        Part("content").LinkClicked.Add(click => ClickText(click.Link));
     }
 
     private void ClickCancle()
@@ -32,4 +32,6 @@ public sealed class LoadingPrivacyDialog : SDialog
         onConfirmEnter?.Invoke();
         Close();
     }
+
+    private static void ClickText(string? linkTag) => LoadingSceneUI.ClickText(linkTag);
 }

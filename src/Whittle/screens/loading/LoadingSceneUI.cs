@@ -10,21 +10,25 @@ public sealed class LoadingSceneUI : Behaviour
     private const string TAG = "LoadingScene";
     private const int FirstLaunchSeconds = 15;
     private const int UsualSeconds = 3;
-    private const int CheckInterval = 2;
 
     private readonly STimer _timer = new();
+    private readonly int _checkInterval = 2;
+    private Panel _view = null!;
     private ProgressBar _progress = null!;
     private Panel _consent = null!;
     private Button _agreeBtn = null!;
     private SceneLoad? _load;
-    private DateTimeOffset _startLoadTime;
+    private long _startLoadTick;
     private int _timeNeedForLoad = 1;
     private int _timeRunFromStart;
+    private int _enterGameCount;
     private bool _agreeTicked = true;
     private bool _hasFinishProgress;
     private bool _hasSDKLoadingReady;
+    private bool _hasSwitchScene;
     private bool _allowSwitchScene;
     private bool _isLoadSceneFinish;
+    private bool _switchSceneFinish;
 
     private static PreferenceStore Prefs => App.Current.Prefs;
 
@@ -35,14 +39,14 @@ public sealed class LoadingSceneUI : Behaviour
         node.Add<LoadingSceneUI>();
     });
 
-    /// <summary>Follows a link in a consent text.</summary>
-    public static void ClickText(UiEventArgs click)
+    /// <summary>Follows a link in a consent text: "PP" is the privacy policy, "TT" the terms of use.</summary>
+    internal static void ClickText(string? linkTag)
     {
-        if (click.Link == "PP")
+        if (linkTag == "PP")
         {
             Sdk.Jump2PrivacyCenter("");
         }
-        else if (click.Link == "TT")
+        else if (linkTag == "TT")
         {
             Sdk.Jump2TermsUse("");
         }
@@ -57,27 +61,28 @@ public sealed class LoadingSceneUI : Behaviour
     protected override void Start()
     {
         _timer.SetTimer(0.2f, LoadMainScene);
-        var view = Node.Get<SceneView>().View;
-        _consent = view.Child<Panel>("mTextBtnNode");
+        _view = Node.Get<SceneView>().View;
+        _consent = _view.Child<Panel>("mTextBtnNode");
         _agreeBtn = _consent.Child<Button>("m_btn");
-        _progress = view.Child<ProgressBar>("m_proBar");
+        _progress = _view.Child<ProgressBar>("m_proBar");
         _progress.Value = 0;
         SdkTrack.Track512Commit("s_load");
 
-        bool isFirstLaunch = UpdateEnterCount() == 1;
-        view.Switch("platform", Util.IsIOS, "ios", "android");
-        view.Switch("isFirstOpen", isFirstLaunch);
+        UpdateEnterCount();
+        bool isFirstLaunch = _enterGameCount == 1;
+        _view.Switch("platform", Util.IsIOS, "ios", "android");
+        _view.Switch("isFirstOpen", isFirstLaunch);
         _timeNeedForLoad = isFirstLaunch ? FirstLaunchSeconds : UsualSeconds;
         if (isFirstLaunch)
         {
-            Util.LogDebug(TAG, "首次登录", view.Controller("isFirstOpen").Page);
+            Util.LogDebug(TAG, "首次登录", _view.Controller("isFirstOpen").Page);
         }
 
         Util.LogDebug(TAG, $"m_loadTime = {_timeNeedForLoad}");
         ShowBarAction(_timeNeedForLoad);
         InitConsent();
         _timer.SetTimer(1, CheckSkipLoading, nameof(CheckSkipLoading), runCount: -1);
-        LanguageMgr.AddObserver(view);
+        LanguageMgr.AddObserver(_view, false);
     }
 
     protected override void Update()
@@ -86,26 +91,26 @@ public sealed class LoadingSceneUI : Behaviour
         if (!_isLoadSceneFinish && _load?.Progress >= SceneLoad.ReadyProgress)
         {
             _isLoadSceneFinish = true;
-            Util.Trace($"GetItemAsset->finish:{(App.Current.Clock.UtcNow - _startLoadTime).TotalSeconds}");
+            Util.Trace($"GetItemAsset->finish:{TimeSpan.FromTicks(App.Current.Clock.UtcNow.UtcTicks - _startLoadTick).TotalSeconds}");
         }
 
-        if (_allowSwitchScene && _isLoadSceneFinish && _load is { AllowActivation: false })
+        if (!_switchSceneFinish && _allowSwitchScene && _isLoadSceneFinish)
         {
             _progress.KillTweens();
             _progress.Value = 100;
-            _load.AllowActivation = true;
+            _load!.AllowActivation = true;
+            _switchSceneFinish = true;
         }
     }
 
     protected override void OnDestroy() => SdkTrack.Track512Commit("s_load_end");
 
-    private static int UpdateEnterCount()
+    private void UpdateEnterCount()
     {
-        int count = Math.Clamp(Prefs.GetInt(EnterCountKey), 0, int.MaxValue - 1) + 1;
-        Prefs.SetInt(EnterCountKey, count);
+        _enterGameCount = Math.Clamp(Prefs.GetInt(EnterCountKey), 0, int.MaxValue - 1) + 1;
+        Prefs.SetInt(EnterCountKey, _enterGameCount);
         Prefs.Flush();
-        Util.LogDebug(TAG, "进入次数", count);
-        return count;
+        Util.LogDebug(TAG, "进入次数", _enterGameCount);
     }
 
     private static void SaveGdprData()
@@ -126,14 +131,14 @@ public sealed class LoadingSceneUI : Behaviour
             _agreeBtn.Clicked.Add(ClickTicked);
         }
 
-        _consent.Child("textYes").LinkClicked.Add(ClickText);
-        _consent.Child("textNo").LinkClicked.Add(ClickText);
+        _consent.Child("textYes").LinkClicked.Add(click => ClickText(click.Link));
+        _consent.Child("textNo").LinkClicked.Add(click => ClickText(click.Link));
     }
 
     private void LoadMainScene()
     {
         Util.Trace($"GetItemAsset->LoadMainResource");
-        _startLoadTime = App.Current.Clock.UtcNow;
+        _startLoadTick = App.Current.Clock.UtcNow.UtcTicks;
         _load = App.Current.Scenes.LoadInBackground(MainScene.SceneName);
         _load?.AllowActivation = false;
     }
@@ -181,7 +186,7 @@ public sealed class LoadingSceneUI : Behaviour
             }
         }
 
-        if (_timeRunFromStart % CheckInterval == 0)
+        if (_checkInterval == 0 || _timeRunFromStart % _checkInterval == 0)
         {
             CheckFinishLoading();
         }
@@ -189,7 +194,7 @@ public sealed class LoadingSceneUI : Behaviour
 
     private void CheckFinishLoading()
     {
-        if (_allowSwitchScene)
+        if (_hasSwitchScene)
         {
             Util.LogDebug(TAG, "已切换场景");
         }
@@ -199,6 +204,7 @@ public sealed class LoadingSceneUI : Behaviour
         }
         else if (_agreeTicked)
         {
+            _hasSwitchScene = true;
             SaveGdprData();
             _allowSwitchScene = true;
             Util.LogDebug(TAG, "进入游戏", _timeRunFromStart);

@@ -12,13 +12,19 @@ public sealed class BuffEntry : Panel
 
     private const long DiamondPrice = 1000;
 
+    private readonly SdkIdentify _videoId = VideoId;
+    private TextField _nameText = null!;
+    private TextField _durationText = null!;
+    private TextField _dailyLimitText = null!;
     private MainBottom _mainBottom = null!;
     private BuffType _type;
+    private BuffPresenter.BuffInfo _info = null!;
 
     /// <summary>Set while the buff's icon is flying here, so that the row does not give away the ending.</summary>
     public bool forbidUpdate { get; set; }
-    public Loader iconLoader => Child<Loader>("iconLoader");
-    public Button btnAd => Child<Button>("btnAd");
+    public Loader iconLoader { get; private set; } = null!;
+    public Button btnAd { get; private set; } = null!;
+    private Button btnBuy { get; set; } = null!;
 
     private static BuffPresenter Buffs => BuffPresenter.Instance;
 
@@ -27,10 +33,10 @@ public sealed class BuffEntry : Panel
         _mainBottom = mainBottom;
         _type = type;
         Name = $"buff{type}";
-        var config = Buffs.GetBuffInfo(type).config;
-        iconLoader.Url = config.iconUrl;
-        Child("nameText").Text = config.nameKey;
-        Child("btnBuy").Clicked.Add(OnClickBuyBtn);
+        _info = Buffs.GetBuffInfo(type);
+        iconLoader.Url = _info.config.iconUrl;
+        _nameText.Text = _info.config.nameKey;
+        btnBuy.Clicked.Add(OnClickBuyBtn);
         btnAd.Clicked.Add(OnClickAdBtn);
         this.ApplyControllerPage("type", type.ToString());
         this.Switch("showBuyBtn", type == BuffType.Speed && !CoreDataPresenter.GameAbData.openMoney);
@@ -45,17 +51,27 @@ public sealed class BuffEntry : Panel
             return;
         }
 
-        var info = Buffs.GetBuffInfo(_type);
-        this.ApplyControllerPage("state", info.state);
-        Child("dailyLimit").Visible = info.isDailyLimitVisible;
-        Child("dailyLimit").Text = info.dailyLimitStr;
-        Child("duration").Text = info.leftTimeStr;
+        _info = Buffs.GetBuffInfo(_type);
+        this.ApplyControllerPage("state", _info.state);
+        _dailyLimitText.Visible = _info.isDailyLimitVisible;
+        _dailyLimitText.Text = _info.dailyLimitStr;
+        _durationText.Text = _info.leftTimeStr;
     }
 
     public override void Dispose()
     {
         base.Dispose();
         SPlayer.RemoveAllListener(this);
+    }
+
+    protected override void OnConstructed()
+    {
+        iconLoader = Child<Loader>("iconLoader");
+        btnAd = Child<Button>("btnAd");
+        btnBuy = Child<Button>("btnBuy");
+        _nameText = Child<TextField>("nameText");
+        _durationText = Child<TextField>("duration");
+        _dailyLimitText = Child<TextField>("dailyLimit");
     }
 
     private void OnClickBuyBtn()
@@ -93,7 +109,7 @@ public sealed class BuffEntry : Panel
             // The floating offer uses the same placement, and one video must pay for one buff.
             MainScene.instance.buffTipsBtn.ForgetVideo();
             _mainBottom.clickBuffType = _type;
-            AdSdkPresenter.Instance.CheckShowReward(VideoId, failAction: () => _mainBottom.clickBuffType = BuffType.Null);
+            AdSdkPresenter.Instance.CheckShowReward(_videoId, failAction: () => _mainBottom.clickBuffType = BuffType.Null);
         }
 
         UpdateUi();

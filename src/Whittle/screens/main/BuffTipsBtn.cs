@@ -3,23 +3,35 @@ namespace Whittle.Screens;
 /// <summary>A buff that slides in over the field: free the first times, and for a video after that.</summary>
 public sealed class BuffTipsBtn : Button
 {
-    private const int OpenLv = 11;
-    private const int MaxShowTimes = 2;
-    private const int FreeTimes = 2;
     private const float FirstDelay = 5;
-    private const float LifeTime = 10;
-    private const float ShowLaterInterval = 60;
     private const float SlideSeconds = 0.5f;
     private const string ShowTimer = "ShowBuffGuide";
     private const string HideTimer = "autoDisappear";
     private const string ShowAgainTimer = "showGuideAfter60s";
 
+    private readonly int _openLv = 11;
+    private readonly int _freeTimes = 2;
+    private readonly SdkIdentify _videoId = BuffEntry.VideoId;
     private readonly STimer _timer = new();
+    private Loader _iconLoader = null!;
+    private TextField _nameText = null!;
     private Vector2 _originalPos;
     private int _showTimes;
     private bool _isFree;
     private BuffType _buffType;
     private BuffType _awaitsVideoFor = BuffType.Null;
+
+    /// <summary>How long an offer stays when it is not taken.</summary>
+    public float lifeTime { get; } = 10;
+
+    /// <summary>How long after an offer has gone the next one comes.</summary>
+    public float showLaterInterval { get; } = 60;
+
+    /// <summary>Offers in one stage.</summary>
+    public int maxShowTimes { get; } = 2;
+
+    /// <summary>A video was asked for here and has not paid yet.</summary>
+    private bool _isClickTips => _awaitsVideoFor != BuffType.Null;
 
     private static BuffPresenter Buffs => BuffPresenter.Instance;
     private static MainBottom Bottom => MainScene.instance.bottom;
@@ -29,6 +41,8 @@ public sealed class BuffTipsBtn : Button
 
     public void Init()
     {
+        _iconLoader = Child<Loader>("iconLoader");
+        _nameText = Child<TextField>("buffName");
         Visible = false;
         _originalPos = Position;
         SPlayer.AddUpdate(() => _timer.Update(SPlayer.isRunning ? Time.Delta : 0));
@@ -36,7 +50,7 @@ public sealed class BuffTipsBtn : Button
         LanguageMgr.Instance.listener.OnLanguageChange(this, ShowName);
         AdSdkPresenter.Instance.listener.OnVideoAdReward(this, placement =>
         {
-            if (placement == BuffEntry.VideoId && _awaitsVideoFor != BuffType.Null)
+            if (placement == _videoId && _isClickTips)
             {
                 OnReward(_awaitsVideoFor);
                 ForgetVideo();
@@ -46,7 +60,7 @@ public sealed class BuffTipsBtn : Button
 
     public void OnStartStage()
     {
-        if (CoreDataPresenter.GameAbData.openBuffTips && Stage >= OpenLv)
+        if (CoreDataPresenter.GameAbData.openBuffTips && Stage >= _openLv)
         {
             Util.Trace($"buff引导按钮 关卡={Stage}，OnStartNewStage");
             _showTimes = 0;
@@ -68,20 +82,20 @@ public sealed class BuffTipsBtn : Button
         _buffType = type;
         _timer.RemoveTimer(ShowAgainTimer);
         _showTimes++;
-        _isFree = Buffs.tipsFreeGetTimes < FreeTimes;
+        _isFree = Buffs.tipsFreeGetTimes < _freeTimes;
         this.Switch("isFree", _isFree);
         this.ApplyControllerPage("type", type.ToString());
         DoAppearEffect();
         ShowName();
         Util.Trace($"buff引导按钮出现 关卡={Stage}，出现次数={_showTimes}");
-        _timer.SetTimer(LifeTime, OnIgnored, HideTimer);
+        _timer.SetTimer(lifeTime, OnIgnored, HideTimer);
     }
 
     private void ShowName()
     {
         if (Visible)
         {
-            LanguageMgr.Instance.SetText(Child<TextField>("buffName"), Buffs.GetBuffConfig(_buffType).nameKey);
+            LanguageMgr.Instance.SetText(_nameText, Buffs.GetBuffConfig(_buffType).nameKey);
         }
     }
 
@@ -89,9 +103,9 @@ public sealed class BuffTipsBtn : Button
     {
         Util.Trace($"buff引导按钮 关卡={Stage}，10秒没点，自动消失");
         DoDisappearEffect();
-        if (_showTimes < MaxShowTimes)
+        if (_showTimes < maxShowTimes)
         {
-            _timer.SetTimer(ShowLaterInterval, OnShow, ShowAgainTimer);
+            _timer.SetTimer(showLaterInterval, OnShow, ShowAgainTimer);
         }
     }
 
@@ -107,7 +121,7 @@ public sealed class BuffTipsBtn : Button
         // The buff rows use the same placement, and one video must pay for one buff.
         Bottom.clickBuffType = BuffType.Null;
         _awaitsVideoFor = _buffType;
-        AdSdkPresenter.Instance.CheckShowReward(BuffEntry.VideoId, failAction: ForgetVideo);
+        AdSdkPresenter.Instance.CheckShowReward(_videoId, failAction: ForgetVideo);
     }
 
     private void OnReward(BuffType type)
@@ -146,7 +160,7 @@ public sealed class BuffTipsBtn : Button
         var layer = MainScene.instance.topEffectLayer;
         var icon = ((Panel)layer.AddChildWithURL(MainItems.WonBuff)).ApplyControllerPage("type", type.ToString());
         icon.SetPivot(0.5f, 0.5f, asAnchor: true);
-        icon.Position = Child("iconLoader").ConvertToTargetXY(layer);
+        icon.Position = _iconLoader.ConvertToTargetXY(layer);
         tw.RunTween(icon, tw.MoveTo(0.5f, layer.Size / 2 - new Vector2(0, 200)));
         tw.RunTween(icon, tw.ScaleTo(0.5f, 2));
 

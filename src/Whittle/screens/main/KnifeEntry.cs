@@ -3,13 +3,18 @@ namespace Whittle.Screens;
 /// <summary>A weapon's row. Its button buys a level when it is pressed, and ever more while it is held.</summary>
 public sealed class KnifeEntry : Panel
 {
-    private const string HoldTimer = "longTouchUpgrade";
     private const string TipsTimer = "ResetUpgradeTips";
     private const float FirstRepeat = 0.5f;
     private const float LaterRepeats = 0.05f;
 
     private readonly STimer _timer = new();
+    private readonly string _longTouchTimerName = "longTouchUpgrade";
     private KnifeShowInfo _showInfo = null!;
+    private TextField _nameText = null!;
+    private TextField _lvText = null!;
+    private TextField _atkText = null!;
+    private Loader _iconLoader = null!;
+    private Button _btnInfo = null!;
     private Panel _upgradeTips = null!;
     private BigInteger? _priceShown;
     private bool _isBuyBtnStale;
@@ -49,15 +54,15 @@ public sealed class KnifeEntry : Panel
 
         _showInfo = Weapons.GetKnifeShowInfo(knifeId);
         this.Switch("isUnlock", _showInfo.isUnlock);
-        Child("iconLoader").Icon = _showInfo.config.iconUrl;
-        Child("nameText").Text = _showInfo.config.nameKey is { } nameKey ? LanguageMgr.GetLanguageText(nameKey) : "";
-        Child("lvText").Text = _showInfo.lvStr;
-        Child("atkText").Text = _showInfo.showAtkStr;
+        _iconLoader.Icon = _showInfo.config.iconUrl;
+        _nameText.Text = _showInfo.config.nameKey is { } nameKey ? LanguageMgr.GetLanguageText(nameKey) : "";
+        _lvText.Text = _showInfo.lvStr;
+        _atkText.Text = _showInfo.showAtkStr;
         _priceShown = null;
         UpdateBuyBtn();
         if (_showInfo.isTap)
         {
-            Child("iconLoader").Rotation = 0;
+            _iconLoader.Rotation = 0;
         }
     }
 
@@ -83,6 +88,11 @@ public sealed class KnifeEntry : Panel
     protected override void OnConstructed()
     {
         buyBtn = Child<Button>("btnBuy");
+        _nameText = Child<TextField>("nameText");
+        _lvText = Child<TextField>("lvText");
+        _atkText = Child<TextField>("atkText");
+        _iconLoader = Child<Loader>("iconLoader");
+        _btnInfo = Child<Button>("btnInfo");
         _upgradeTips = Child<Panel>("upgradeTips");
         _upgradeTips.Visible = false;
     }
@@ -98,7 +108,7 @@ public sealed class KnifeEntry : Panel
 
     private void InitTouch()
     {
-        Child("btnInfo").Clicked.Add(() =>
+        _btnInfo.Clicked.Add(() =>
         {
             if (!SDialogManager.instance.hasAnyDialog)
             {
@@ -180,12 +190,12 @@ public sealed class KnifeEntry : Panel
     private void OnLongTouchUpgradeBtn()
     {
         int ticks = 1;
-        _timer.SetTimer(FirstRepeat, Repeat, HoldTimer, runCount: -1);
+        _timer.SetTimer(FirstRepeat, Repeat, _longTouchTimerName, runCount: -1);
 
         void Repeat()
         {
             int batch = ++ticks switch { >= 50 => 10, >= 30 => 5, >= 20 => 2, _ => 1 };
-            _timer.SetInterval(HoldTimer, LaterRepeats);
+            _timer.SetInterval(_longTouchTimerName, LaterRepeats);
             if (SDialogManager.instance.hasAnyDialog || !Enumerable.Range(0, batch).All(_ => OnClickUpgradeBtn()))
             {
                 RemoveLongTouchTimer();
@@ -195,7 +205,7 @@ public sealed class KnifeEntry : Panel
 
     private void RemoveLongTouchTimer()
     {
-        _timer.RemoveTimer(HoldTimer);
+        _timer.RemoveTimer(_longTouchTimerName);
         UpdateUi();
     }
 

@@ -10,6 +10,10 @@ public sealed class KnifeTipsBtn : Panel
     private int _curUnlockTipsKnifeId = KnifePresenter.NoKnife;
     private double _upgradeCd;
     private bool _isStale;
+    private Button _unlockBtn = null!;
+    private Button _upgradeBtn = null!;
+    private Loader _iconLoader = null!;
+    private TextField _nameText = null!;
 
     /// <summary>Whether a one-key upgrade explains its choices in the log.</summary>
     public static bool OpenLog
@@ -23,15 +27,14 @@ public sealed class KnifeTipsBtn : Panel
     public void Init()
     {
         Visible = false;
+        _unlockBtn = Child<Button>("unlockBtn");
+        _upgradeBtn = Child<Button>("upgradeBtn");
+        _iconLoader = Child<Loader>("iconLoader");
+        _nameText = Child<TextField>("nameText");
         LanguageMgr.AddObserver(this);
-        Child("unlockBtn").Clicked.Add(OnClickUnlockBtn);
-        Child("upgradeBtn").Clicked.Add(OnClickUpgradeBtn);
-        Weapons.listener.OnKnifeUnlock(this, _ => RefreshUnlockTips());
-        LanguageMgr.Instance.listener.OnLanguageChange(this, ShowOfferedKnife);
-
-        // The coins change many times in a frame; once is enough to look.
-        KnifeCoinPresenter.Instance.listener.OnKnifeCoinChanged(this, () => _isStale = true);
-        SPlayer.AddUpdate(OnFrame);
+        _unlockBtn.Clicked.Add(OnClickUnlockBtn);
+        _upgradeBtn.Clicked.Add(OnClickUpgradeBtn);
+        InitListener();
     }
 
     /// <summary>Offers the highest weapon that can be unlocked now, and tells whether there is one.</summary>
@@ -54,7 +57,17 @@ public sealed class KnifeTipsBtn : Panel
         return true;
     }
 
-    public void OnClickUpgradeBtn()
+    private void InitListener()
+    {
+        Weapons.listener.OnKnifeUnlock(this, _ => RefreshUnlockTips());
+        LanguageMgr.Instance.listener.OnLanguageChange(this, ShowOfferedKnife);
+
+        // The coins change many times in a frame; once is enough to look.
+        KnifeCoinPresenter.Instance.listener.OnKnifeCoinChanged(this, () => _isStale = true);
+        SPlayer.AddUpdate(OnFrame);
+    }
+
+    private void OnClickUpgradeBtn()
     {
         _upgradeCd = UpgradeCooldown;
         Visible = false;
@@ -107,8 +120,8 @@ public sealed class KnifeTipsBtn : Panel
         if (_curUnlockTipsKnifeId != KnifePresenter.NoKnife)
         {
             var config = Weapons.GetKnifeConfig(_curUnlockTipsKnifeId);
-            Child("iconLoader").Icon = config.iconUrl;
-            LanguageMgr.Instance.SetText(Child<TextField>("nameText"), config.nameKey);
+            _iconLoader.Icon = config.iconUrl;
+            LanguageMgr.Instance.SetText(_nameText, config.nameKey);
         }
     }
 

@@ -12,6 +12,8 @@ public sealed partial class MainBottom
 
     public bool isShowingTapGuide => _tapFinger is not null;
 
+    private bool isShowingLegendaryGuide => _legendaryFinger is not null;
+
     public void CheckBuffGuide()
     {
         if (GuidePresenter.Instance.guideId > GuideStep.Collect && !BuffPresenter.Instance.finishTapGuide)
@@ -40,13 +42,16 @@ public sealed partial class MainBottom
 
     public void CheckLegendaryGuide()
     {
-        if (Weapons.AllowUnlockFireBall() && Show(ref _legendaryFinger, report: 6001))
+        if (Weapons.AllowUnlockFireBall() && !isShowingLegendaryGuide && Show(ref _legendaryFinger, report: 6001))
         {
-            SPlayer.timer.SetTimer(LegendaryGuideSeconds, () => Dismiss(ref _legendaryFinger, report: null));
+            SPlayer.timer.SetTimer(LegendaryGuideSeconds, RemoveLegendaryFinger);
         }
     }
 
     public void FinishLegendaryGuide() => Dismiss(ref _legendaryFinger, report: 6002);
+
+    /// <summary>The legend's finger gives up after a while, and comes back after the next stage.</summary>
+    private void RemoveLegendaryFinger() => Dismiss(ref _legendaryFinger, report: null);
 
     private static bool Dismiss(ref Widget? finger, int? report)
     {
@@ -74,11 +79,13 @@ public sealed partial class MainBottom
 
         SdkTrack.Track512Commit("s_guide", report);
         finger = MainScene.CreateGuideFinger(this, Vector2.Zero, MainItems.Finger);
-        PlaceFingers();
+        UpdateTapFingerPos();
+        CheckUpdateLegendaryGuiderPos();
+        UpdateUnlock2GuidePos();
         return true;
     }
 
-    private void PlaceFingers()
+    private void UpdateTapFingerPos()
     {
         if (_tapFinger is not null)
         {
@@ -86,12 +93,18 @@ public sealed partial class MainBottom
             button.Switch("isFree", true);
             Place(_tapFinger, TabType.Buff, _buffList, button, new Vector2(-10));
         }
+    }
 
+    private void CheckUpdateLegendaryGuiderPos()
+    {
         if (_legendaryFinger is not null)
         {
             Place(_legendaryFinger, TabType.Legendary, _legendaryList, _legendaryEntrys[KnifePresenter.FireBallId].buyBtn);
         }
+    }
 
+    private void UpdateUnlock2GuidePos()
+    {
         if (_unlock2Finger is not null)
         {
             Place(_unlock2Finger, TabType.Weapon, _weaponList, _knifeEntrys[SecondKnife].buyBtn);
@@ -115,13 +128,15 @@ public sealed partial class MainBottom
     private void CheckWeaponUnlockGuide()
     {
         _areTabMarksStale = false;
-        tabs[TabType.Weapon].Switch("showGuide", Weapons.AllowUnlockAnyNormalWeapon());
-        tabs[TabType.Legendary].Switch("showGuide", Weapons.AllowUnlockAnyLegendaryWeapon());
+        _btnWeapon.Switch("showGuide", Weapons.AllowUnlockAnyNormalWeapon());
+        _btnLegendary.Switch("showGuide", Weapons.AllowUnlockAnyLegendaryWeapon());
         if (_unlock2Finger is not null && Weapons.GetKnifeShowInfo(SecondKnife).isUnlock)
         {
-            Dismiss(ref _unlock2Finger, report: 5002);
+            FinishUnlock2Guide();
         }
     }
+
+    private void FinishUnlock2Guide() => Dismiss(ref _unlock2Finger, report: 5002);
 
     private void OnKnifeUnlock(int knifeId)
     {

@@ -9,6 +9,9 @@ public sealed partial class MainBottom : Panel
     private readonly Dictionary<int, KnifeEntry> _legendaryEntrys = [];
     private ListView _buffList = null!;
     private ListView _legendaryList = null!;
+    private Button _btnBuff = null!;
+    private Button _btnWeapon = null!;
+    private Button _btnLegendary = null!;
     private Widget _tabBg = null!;
     private bool _areTabMarksStale;
 
@@ -25,8 +28,8 @@ public sealed partial class MainBottom : Panel
     public BuffType clickBuffType { get; set; } = BuffType.Null;
     public ListView _weaponList { get; private set; } = null!;
     public Button firstKnifeBtn => _knifeEntrys[1].buyBtn;
-    public Button buffTap => tabs[TabType.Buff];
-    public Button weaponTap => tabs[TabType.Weapon];
+    public Button buffTap => _btnBuff;
+    public Button weaponTap => _btnWeapon;
 
     private static KnifePresenter Weapons => KnifePresenter.Instance;
 
@@ -34,9 +37,9 @@ public sealed partial class MainBottom : Panel
     {
         _tabBg = Child("tabBg");
         _tabBg.Width = App.Current.Ui.Root.Width / Enum.GetValues<TabType>().Length;
-        AddTab(TabType.Buff, "btnBuff");
-        AddTab(TabType.Weapon, "btnWeapon");
-        AddTab(TabType.Legendary, "btnLegendary");
+        _btnBuff = AddTab(TabType.Buff, "btnBuff");
+        _btnWeapon = AddTab(TabType.Weapon, "btnWeapon");
+        _btnLegendary = AddTab(TabType.Legendary, "btnLegendary");
         InitBuffList();
         _weaponList = InitWeaponList("weaponList", _knifeEntrys, KnifeType.Tap, KnifeType.Normal);
         _legendaryList = InitWeaponList("legendaryList", _legendaryEntrys, KnifeType.Legendary);
@@ -67,7 +70,9 @@ public sealed partial class MainBottom : Panel
         }
 
         this.ApplyControllerPage("tab", type.ToString().ToLowerInvariant());
-        PlaceFingers();
+        UpdateTapFingerPos();
+        CheckUpdateLegendaryGuiderPos();
+        UpdateUnlock2GuidePos();
     }
 
     public BuffEntry GetBuffEntry(BuffType type) => _buffEntrys[type];
@@ -110,11 +115,16 @@ public sealed partial class MainBottom : Panel
         }
     }
 
-    private void AddTab(TabType type, string buttonName)
+    private Button AddTab(TabType type, string buttonName)
     {
-        var button = tabs[type] = Child<Button>(buttonName);
-        button.Width = _tabBg.Width;
-        button.Clicked.Add(() => ShowTabEntry(type, showTween: true));
+        var button = Child<Button>(buttonName);
+        if (tabs.TryAdd(type, button))
+        {
+            button.Width = _tabBg.Width;
+            button.Clicked.Add(() => ShowTabEntry(type, showTween: true));
+        }
+
+        return button;
     }
 
     private void AnnounceTab(TabType type)

@@ -7,11 +7,12 @@ public sealed partial class MainScene
     private const int BossGuideReport = 1005;
     private const float SkinBlockGuideDelay = 5;
 
-    private Panel? _bossGuideFinger;
     private bool _guideAwaitsBlocks;
 
     /// <summary>The hint over the boss, while it has one.</summary>
     public Widget? bossGuideTips { get; private set; }
+
+    private Panel? bossGuideFinger { get; set; }
 
     public static Widget CreateGuideFinger(Panel parent, Vector2 pos, string url)
     {
@@ -81,7 +82,7 @@ public sealed partial class MainScene
 
         SdkTrack.Track512Commit("s_guide", BossGuideReport, level);
         var spot = boss.uiObj.ConvertToTargetXY(topEffectLayer) + new Vector2(100);
-        _bossGuideFinger = (Panel)CreateGuideFinger(topEffectLayer, spot, MainItems.BossFinger);
+        bossGuideFinger = (Panel)CreateGuideFinger(topEffectLayer, spot, MainItems.BossFinger);
         var tips = bossGuideTips = topEffectLayer.AddChildWithURL(MainItems.BossTips);
         tips.SetPivot(0.5f, 0.8f, asAnchor: true);
         tips.Position = new Vector2(topEffectLayer.Width / 2, spot.Y - 450);
@@ -91,25 +92,28 @@ public sealed partial class MainScene
         Pulse(tips, tw.ScaleTo(0.5f, 1.2f), tw.ScaleTo(0.5f, 1, Ease.OutSine));
         WhenDead(boss, () =>
         {
-            _bossGuideFinger.Dispose();
-            tips.Dispose();
-            (_bossGuideFinger, bossGuideTips) = (null, null);
+            if (bossGuideFinger is { IsDisposed: false } finger)
+            {
+                finger.Dispose();
+                tips.Dispose();
+                (bossGuideFinger, bossGuideTips) = (null, null);
+            }
         });
     }
 
     public void RefreshBossTips(bool show)
     {
-        if (bossGuideTips is not { IsDisposed: false } || _bossGuideFinger is null)
+        if (bossGuideTips is not { IsDisposed: false } || bossGuideFinger is null)
         {
             return;
         }
 
         if (show)
         {
-            _bossGuideFinger.Transition("come").Play();
+            bossGuideFinger.Transition("come").Play();
         }
 
-        bossGuideTips.Visible = _bossGuideFinger.Visible = show;
+        bossGuideTips.Visible = bossGuideFinger.Visible = show;
         Util.Trace($"boss点击指引刷新, {(show ? "取消长按>=3秒，显示指引" : "长按>=3秒，隐藏指引")}");
     }
 

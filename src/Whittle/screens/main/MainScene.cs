@@ -10,7 +10,9 @@ public sealed partial class MainScene(GameWorld field) : Behaviour
     /// <summary>The main screen, or null while the game is still loading.</summary>
     public static MainScene? current => Sole<MainScene>.Instance;
 
-    public GameWorld world { get; } = field;
+    private readonly GameWorld _world = field;
+
+    public GameWorld world => _world;
     public Panel view { get; private set; } = null!;
     public MainTop top { get; private set; } = null!;
     public MainBottom bottom { get; private set; } = null!;

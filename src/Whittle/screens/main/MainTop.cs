@@ -8,22 +8,26 @@ public sealed class MainTop : Panel
     private const int SecondsThatShowTheCountdown = 3600;
 
     private Button _btnCoupon = null!;
+    private Panel _knifeCoinLabel = null!;
     private Button _btnApply = null!;
     private TextField _timeLimit = null!;
+    private Widget? _btnApplyIcon;
+    private Button _btnSetting = null!;
+    private TextField _stageLv = null!;
     private ProgressBar _lvBar = null!;
     private long _timeLeftShown = -1;
     private int _handleCollectCd;
 
     public Button btnDiamond { get; private set; } = null!;
+    public Widget diamondIcon { get; private set; } = null!;
+    public TextField diamondText { get; private set; } = null!;
+    public Widget couponIcon { get; private set; } = null!;
+    public TextField couponText { get; private set; } = null!;
+    public Widget knifeCoinIcon { get; private set; } = null!;
+    public TextField knifeCoinText { get; private set; } = null!;
     public Button btnCollect { get; private set; } = null!;
-    public Widget diamondIcon => btnDiamond.Child("icon");
-    public Widget couponIcon => _btnCoupon.Child("icon");
-    public Widget knifeCoinIcon => Child("knifeCoinLabel.icon");
-    public Widget collectKnifeCoinIcon => btnCollect.Child("icon");
-    public TextField diamondText => btnDiamond.Child<TextField>("title");
-    public TextField couponText => _btnCoupon.Child<TextField>("title");
-    public TextField knifeCoinText => Child<TextField>("knifeCoinLabel.title");
-    public TextField collectKnifeCoinText => btnCollect.Child<TextField>("title");
+    public Widget collectKnifeCoinIcon { get; private set; } = null!;
+    public TextField collectKnifeCoinText { get; private set; } = null!;
 
     private static KnifeCoinPresenter Coins => KnifeCoinPresenter.Instance;
     private static GameAbData Switches => CoreDataPresenter.GameAbData;
@@ -31,10 +35,10 @@ public sealed class MainTop : Panel
     public void Init()
     {
         btnCollect.Clicked.Add(OnClickBtnCollect);
-        Child("btnSetting").Clicked.Add(OnClickSettingBtn);
-        _btnApply.Clicked.Add(() => OpenGifts(MainClick.Apply));
-        _btnCoupon.Clicked.Add(() => OnClickBalance(MainClick.Coupons));
-        btnDiamond.Clicked.Add(() => OnClickBalance(MainClick.Diamonds));
+        _btnSetting.Clicked.Add(OnClickSettingBtn);
+        _btnApply.Clicked.Add(OnClickApplyBtn);
+        _btnCoupon.Clicked.Add(OnClickCouponBtn);
+        btnDiamond.Clicked.Add(OnClickDiamondBtn);
         Coins.listener.OnCollectKnifeCoinChanged(this, UpdateCollectBtn);
         knifeCoinText.Text = Coins.knifeCoinString;
         collectKnifeCoinText.Text = Coins.collectKnifeCoinString;
@@ -50,7 +54,7 @@ public sealed class MainTop : Panel
 
     public void UpdateLvText()
     {
-        Child("lvText").Text = $"{GamePresenter.Instance.stageLv}";
+        _stageLv.Text = $"{GamePresenter.Instance.stageLv}";
         UpdateExpBar();
     }
 
@@ -70,10 +74,22 @@ public sealed class MainTop : Panel
     protected override void OnConstructed()
     {
         btnDiamond = Child<Button>("btnDiamond");
-        btnCollect = Child<Button>("btnCollect");
+        diamondIcon = btnDiamond.Child("icon");
+        diamondText = btnDiamond.Child<TextField>("title");
         _btnCoupon = Child<Button>("btnCoupon");
+        couponIcon = _btnCoupon.Child("icon");
+        couponText = _btnCoupon.Child<TextField>("title");
+        _knifeCoinLabel = Child<Panel>("knifeCoinLabel");
+        knifeCoinIcon = _knifeCoinLabel.Child("icon");
+        knifeCoinText = _knifeCoinLabel.Child<TextField>("title");
+        btnCollect = Child<Button>("btnCollect");
+        collectKnifeCoinIcon = btnCollect.Child("icon");
+        collectKnifeCoinText = btnCollect.Child<TextField>("title");
         _btnApply = Child<Button>("btnApply");
         _timeLimit = _btnApply.Child<TextField>("timeLimit");
+        _btnApplyIcon = _btnApply.Find<Widget>("ico2");
+        _btnSetting = Child<Button>("btnSetting");
+        _stageLv = Child<TextField>("lvText");
         _lvBar = Child<ProgressBar>("lvBar");
     }
 
@@ -88,6 +104,13 @@ public sealed class MainTop : Panel
         SettingDialog.OpenDialog();
     }
 
+    private static void OnClickApplyBtn() => OpenGifts(MainClick.Apply);
+
+    private static void OnClickDiamondBtn() => OnClickBalance(MainClick.Diamonds);
+
+    private static void OnClickCouponBtn() => OnClickBalance(MainClick.Coupons);
+
+    /// <summary>The balances lead to the gifts too, except while the gifts' first guide points elsewhere.</summary>
     private static void OnClickBalance(MainClick click)
     {
         if (SDialogManager.instance.GetDialog<RedeemGuideDialog>()?.guideId == XRedeemGuideId.gid1001)
@@ -177,9 +200,9 @@ public sealed class MainTop : Panel
             return;
         }
 
-        if (XRedeemPresenter.Instance.firstSelectGame is > 0 and var game)
+        if (_btnApplyIcon is not null && XRedeemPresenter.Instance.firstSelectGame is > 0 and var game && RedeemInitMgr.BtnRedeemV7 is not null)
         {
-            _btnApply.Child("ico2").Icon = XRedeemHelper.instance.GetGameCoinIconBig(game);
+            _btnApplyIcon.Icon = XRedeemHelper.instance.GetGameCoinIconBig(game);
         }
 
         var task = TimeLimitPresenter.Instance;

@@ -22,6 +22,8 @@ public sealed class CollectKnifeCoinDialog : OfferDialog<CollectKnifeCoinDialog>
 
     private void OnReward(int mul)
     {
+        _btnAd.Touchable = _btnNoThanks.Touchable = false;
+
         // Coins that reached the pot after the offer was made stay there for next time.
         Wallet.CostCollectKnifeCoin(BigInteger.Min(_reward, Wallet.collectKnifeCoin));
         Wallet.AddKnifeCoin(BigIntUtil.Mul(_reward, mul), showEffect: true);

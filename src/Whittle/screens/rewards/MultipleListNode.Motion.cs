@@ -13,10 +13,16 @@ public sealed partial class MultipleListNode
 
     private Phase _velocityStep;
     private float _accleTime;
+    private float _accleDuration;
+    private float _velocity;
+    private float _velocityStart;
+    private float _velocityDelta;
     private bool _spinning;
-    private bool _stopping;
     private int _targetSpinId;
-    private Action? _call;
+    private bool _stopping;
+    private Callback? _call;
+
+    public delegate void Callback();
 
     private enum Phase
     {
@@ -27,30 +33,22 @@ public sealed partial class MultipleListNode
         Seek,
     }
 
-    /// <summary>Pixels a second, to the right.</summary>
-    private float _velocity => (_velocityStep, _accleTime / RampSeconds) switch
-    {
-        (Phase.SpeedUp, var t) => FullSpeed * t * t,
-        (Phase.Full, _) => FullSpeed,
-        (Phase.SlowDown, var t) => float.Lerp(FullSpeed, SeekSpeed, t * (2 - t)),
-        (Phase.Seek, _) => SeekSpeed,
-        _ => 0,
-    };
-
     /// <summary>Sets what is called once the strip has settled.</summary>
-    public void InitCallback(Action call) => _call = call;
+    public void InitCallback(Callback call) => _call = call;
 
     public void StartSpin(int targetIndex, float delayTime)
     {
-        if (_spinning)
+        if (_spinning || _stopping)
         {
             return;
         }
 
         _targetSpinId = NormalMultipleIndex(targetIndex);
+        _velocityStep = Phase.Rest;
         _spinning = true;
+        tw.StopAllTween(this);
         tw.StopAllTween(_container);
-        tw.RunTween(this, tw.Callback(delayTime, () => Enter(Phase.SpeedUp)));
+        tw.RunTween(this, tw.Callback(delayTime, () => Ramp(Phase.SpeedUp, 0, FullSpeed)));
     }
 
     public void StopSpin()
@@ -59,7 +57,7 @@ public sealed partial class MultipleListNode
         {
             _stopping = true;
             tw.StopAllTween(this);
-            Enter(Phase.SlowDown);
+            Ramp(Phase.SlowDown, FullSpeed, SeekSpeed - FullSpeed);
         }
     }
 
@@ -71,20 +69,40 @@ public sealed partial class MultipleListNode
         }
     }
 
-    private void Enter(Phase phase)
+    private void Ramp(Phase phase, float from, float delta)
     {
         _velocityStep = phase;
         _accleTime = 0;
+        _accleDuration = RampSeconds;
+        _velocity = _velocityStart = from;
+        _velocityDelta = delta;
     }
 
     private void Step(float dt)
     {
-        if (_velocityStep is Phase.SpeedUp or Phase.SlowDown && (_accleTime += dt) >= RampSeconds)
+        if (_velocityStep is Phase.SpeedUp or Phase.SlowDown)
         {
-            Enter(_velocityStep + 1);
+            float eased = 1;
+            _accleTime += dt;
+            if (_accleTime >= _accleDuration)
+            {
+                _accleTime = _accleDuration;
+                _velocityStep++;
+            }
+            else
+            {
+                float t = _accleTime / _accleDuration;
+                eased = _velocityStep == Phase.SpeedUp ? t * t : t * (2 - t);
+            }
+
+            _velocity = _velocityStart + _velocityDelta * eased;
         }
 
-        _container.X += _velocity * dt;
+        if (_velocityStep != Phase.Rest)
+        {
+            _container.X += _velocity * dt;
+        }
+
         CheckOutOfViewItem();
         if (_velocityStep == Phase.Seek && _itemList[1].multipleIndex == _targetSpinId)
         {
@@ -94,10 +112,11 @@ public sealed partial class MultipleListNode
 
     private void Settle(float x)
     {
-        Enter(Phase.Rest);
+        _velocityStep = Phase.Rest;
         Util.LogDebug("x", x, _container.X);
+        tw.StopAllTween(_container);
         tw.RunTween(_container, tw.Sequence(
-            tw.MoveToX(0.6f, x + 50, Ease.OutQuad), tw.MoveToX(0.15f, x - 25), tw.MoveToX(0.15f, x)));
+            tw.MoveTo(0.6f, x + 50, _container.Y, Ease.OutQuad), tw.MoveTo(0.15f, x - 25, _container.Y), tw.MoveTo(0.15f, x, _container.Y)));
         tw.RunTween(this, tw.Callback(SettleSeconds, () =>
         {
             _spinning = _stopping = false;

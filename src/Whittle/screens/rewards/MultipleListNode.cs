@@ -61,12 +61,17 @@ public sealed partial class MultipleListNode : Panel
         _itemList.Add(item);
     }
 
-    private void CheckOutOfViewItem()
+    /// <summary>Brings round to the left every cell that has run off on the right, and tells whether any had.</summary>
+    private bool CheckOutOfViewItem()
     {
+        bool moved = false;
         while (IsItemOutOfViewRight(_itemList.Count - 1))
         {
             MoveRightToLeft();
+            moved = true;
         }
+
+        return moved;
     }
 
     private bool IsItemOutOfViewRight(int index) =>
@@ -84,12 +89,14 @@ public sealed partial class MultipleListNode : Panel
     private void SetItemMultipleIndex(Items item, int index)
     {
         item.multipleIndex = NormalMultipleIndex(index);
+        item.multiple = _multiples[item.multipleIndex];
         item.node.Text = "x" + _multipleStrList[item.multipleIndex];
         item.node.Controller("color").Index = item.multipleIndex % CellColors;
     }
 
     private sealed record Items(Label node)
     {
+        public double multiple { get; set; }
         public int multipleIndex { get; set; }
     }
 }

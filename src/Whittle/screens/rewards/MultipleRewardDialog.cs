@@ -9,6 +9,7 @@ public sealed class MultipleRewardDialog : OfferDialog<MultipleRewardDialog>
 
     private MultipleRewardInfo _rewardInfo = null!;
     private CalculatePresenter.MultipleInfo _multipleInfo = null!;
+    private bool _hasReward;
 
     private MultipleListNode _multipleNode => Part<MultipleListNode>("multipleNode");
     private int StageKind => _rewardInfo.isBoss ? 2 : 1;
@@ -90,6 +91,12 @@ public sealed class MultipleRewardDialog : OfferDialog<MultipleRewardDialog>
 
     private void OnReward(double multiple)
     {
+        if (_hasReward)
+        {
+            return;
+        }
+
+        _hasReward = true;
         RewardPresenter.Instance.AddAtom(RewardItemType.Diamond, Times(multiple), RewardPresenter.FlyEffect);
         Close();
     }

@@ -11,9 +11,15 @@ public abstract class OfferDialog<T> : SDialogX<T>
     protected TextField _rewardText => Part<TextField>("rewardText");
     protected bool _isVideoReward => _offer.isPaid;
 
+    /// <summary>A free use of the placement is left today.</summary>
+    protected bool isFree => _offer.isFree;
+
+    protected SdkIdentify _videoId { get; private set; }
+
     /// <summary>Opens the offer. Only a dialog that names a page for its advert button has free uses.</summary>
     protected void Offer(SdkIdentify videoId, string amount, string? freePage)
     {
+        _videoId = videoId;
         _rewardText.Text = "+" + amount;
         _offer = new VideoOffer(this, videoId, OnVideoReward, mayBeFree: freePage is not null);
         _offer.ShowLate(_btnNoThanks);

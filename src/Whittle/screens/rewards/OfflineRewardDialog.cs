@@ -5,6 +5,7 @@ public sealed class OfflineRewardDialog : OfferDialog<OfflineRewardDialog>
 {
     private BigInteger _reward;
     private int _todayGetOfflineTimes;
+    private bool _hasReward;
 
     protected override void OnInit() => SetContentWith(DialogItems.MainPackage, DialogItems.Offline, FixMode.Center);
 
@@ -18,12 +19,22 @@ public sealed class OfflineRewardDialog : OfferDialog<OfflineRewardDialog>
         SdkTrack.Track512Commit("offline_reward_show", _todayGetOfflineTimes);
     }
 
-    protected override void OnVideoReward() => OnReward(2);
+    protected override void OnVideoReward()
+    {
+        OnReward(2);
+        _btnAd.Touchable = _btnNoThanks.Touchable = false;
+    }
 
     protected override void OnNoThanks() => OnReward(1);
 
     private void OnReward(int mul)
     {
+        if (_hasReward)
+        {
+            return;
+        }
+
+        _hasReward = true;
         KnifeCoinPresenter.Instance.AddKnifeCoin(BigIntUtil.Mul(_reward, mul), showEffect: true);
         SdkTrack.Track512Commit(mul == 2 ? "offline_reward_double" : "offline_reward_direct", _todayGetOfflineTimes);
         Close();

@@ -10,10 +10,13 @@ public sealed class EvaluateDialog : SDialogX<EvaluateDialog>
     private const float PopSeconds = 0.3f;
     private const float PopStagger = 0.1f;
 
+    private readonly List<StarItem> m_starList = [];
+    private Panel m_star_node = null!;
+    private Widget m_btnMak = null!;
+    private Widget m_head = null!;
     private int m_enterType;
+    private int m_ratingType = 2;
     private bool hasTouch;
-
-    private int m_ratingType => hasTouch ? 1 : 2;
 
     protected override void InitData(object?[] args) => m_enterType = (int)args[0]!;
 
@@ -22,6 +25,9 @@ public sealed class EvaluateDialog : SDialogX<EvaluateDialog>
     protected override void OnEnter()
     {
         SdkTrack.Track512Commit("rate_show", m_enterType);
+        m_star_node = Part<Panel>("star_node");
+        m_btnMak = m_star_node.Child("m_btnMak");
+        m_head = m_star_node.Child("m_head");
         InitStar();
         contentPane.Switch("gp_ios", Util.IsIOS, "ios", "gp");
     }
@@ -37,14 +43,19 @@ public sealed class EvaluateDialog : SDialogX<EvaluateDialog>
         });
     }
 
-    private Widget LitStar(int star) => Part($"star_node.star_{star}");
-
     private void InitStar()
     {
+        m_starList.Clear();
         foreach (int star in Enumerable.Range(1, Stars))
         {
-            LitStar(star).Alpha = 0;
-            AddButtonClick($"star_node.star_gray{star}", () => Rate(star));
+            var item = new StarItem(m_star_node.Child($"star_{star}"), m_star_node.Child<Button>($"star_gray{star}"));
+            item.starIcon.Alpha = 0;
+            m_starList.Add(item);
+        }
+
+        foreach (var (i, item) in m_starList.Index())
+        {
+            AddButtonClick(item.btnStar, () => Rate(i + 1));
         }
     }
 
@@ -61,16 +72,23 @@ public sealed class EvaluateDialog : SDialogX<EvaluateDialog>
 
     private void EffectStar(int starID)
     {
-        for (int i = 0; i < Stars; i++)
+        int lit = 0;
+        foreach (var (i, item) in m_starList.Index())
         {
             Util.LogDebug("点击了", i, starID);
-            if (i < starID)
+            var star = item.starIcon;
+            if (i > starID - 1)
             {
-                var star = LitStar(i + 1);
-                star.Scale = Vector2.Zero;
-                tw.RunTween(star, tw.AlphaTo(PopSeconds, 1).SetDelay(i * PopStagger));
-                tw.RunTween(star, tw.ScaleTo(PopSeconds, 1, Ease.OutBack).SetDelay(i * PopStagger));
+                star.Alpha = 0;
+                continue;
             }
+
+            star.Scale = Vector2.Zero;
+            star.Visible = true;
+            tw.StopAllTween(star);
+            tw.RunTween(star, tw.AlphaTo(PopSeconds, 1).SetDelay(lit * PopStagger));
+            tw.RunTween(star, tw.ScaleTo(PopSeconds, 1, Ease.OutBack).SetDelay(lit * PopStagger));
+            lit++;
         }
     }
 
@@ -78,8 +96,9 @@ public sealed class EvaluateDialog : SDialogX<EvaluateDialog>
     {
         EvaluatePresenter.Instance.SetEvaluateGuide(EvaluatePresenter.Answered);
         contentPane.Switch("state", index == Stars, "evaluate", "feedback");
-        Part("star_node.m_btnMak").Visible = true;
-        Part("star_node.m_head").Visible = false;
+        m_ratingType = 1;
+        m_btnMak.Visible = true;
+        m_head.Visible = false;
     }
 
     private void Leave(string eventName, Action openPage)
@@ -88,4 +107,7 @@ public sealed class EvaluateDialog : SDialogX<EvaluateDialog>
         openPage();
         Close();
     }
+
+    /// <summary>A star: the lit picture, and the grey button under it that takes the tap.</summary>
+    private sealed record StarItem(Widget starIcon, Button btnStar);
 }

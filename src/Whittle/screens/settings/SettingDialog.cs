@@ -11,21 +11,29 @@ public sealed class SettingDialog : SDialogX<SettingDialog>
         Language = 13,
     }
 
+    private Button _btnSound = null!;
+    private Button _btnMusic = null!;
+    private Button _btnShock = null!;
+    private ComboBox languageBox = null!;
+
     private static SAudioManager Audio => SAudioManager.instance;
     private static SVibrationManager Vibration => SVibrationManager.instance;
 
     public void UpdateUI()
     {
-        ShowSwitch("soundBtn", Audio.isSoundOpen);
-        ShowSwitch("musicBtn", Audio.isMusicOpen);
-        ShowSwitch("shockBtn", Vibration.isVibrationOpen);
+        ShowSwitch(_btnSound, Audio.isSoundOpen);
+        ShowSwitch(_btnMusic, Audio.isMusicOpen);
+        ShowSwitch(_btnShock, Vibration.isVibrationOpen);
     }
 
     protected override void OnInit() => SetContentWith(DialogItems.SettingsPackage, DialogItems.Settings, FixMode.Center);
 
     protected override void OnEnter()
     {
-        var languageBox = Part<ComboBox>("languageList");
+        _btnSound = Part<Button>("soundBtn");
+        _btnMusic = Part<Button>("musicBtn");
+        _btnShock = Part<Button>("shockBtn");
+        languageBox = Part<ComboBox>("languageList");
         languageBox.Choices = [.. LanguageMgr.supportTypes.Select(language => (language.Key, language.Value))];
         languageBox.Value = LanguageMgr.curLanguageKey;
         languageBox.Clicked.Add(() => Report(Control.Language));
@@ -37,23 +45,26 @@ public sealed class SettingDialog : SDialogX<SettingDialog>
 
     protected override void InitTouchListener()
     {
-        AddSwitch("soundBtn", Control.Sound, () => Audio.isSoundOpen = !Audio.isSoundOpen);
-        AddSwitch("musicBtn", Control.Music, () => Audio.isMusicOpen = !Audio.isMusicOpen);
-        AddSwitch("shockBtn", Control.Vibration, () => Vibration.isVibrationOpen = !Vibration.isVibrationOpen);
+        AddSwitch(_btnSound, Control.Sound, () => Audio.isSoundOpen = !Audio.isSoundOpen);
+        AddSwitch(_btnMusic, Control.Music, () => Audio.isMusicOpen = !Audio.isMusicOpen);
+        AddSwitch(_btnShock, Control.Vibration, () => Vibration.isVibrationOpen = !Vibration.isVibrationOpen);
         AddButtonClick("privacyBtn", () => Sdk.Jump2PrivacyCenter());
         AddButtonClick("termsBtn", () => Sdk.Jump2TermsUse());
         AddButtonClick("contactBtn", () => Sdk.Jump2Email());
         AddButtonClick("node.btnClose", Close);
-        AddButtonClick("testBtn", OpenTestPanel);
+        if (Util.IsTestMode)
+        {
+            AddButtonClick("testBtn", OpenTestPanel);
+        }
     }
 
     protected override void OnClose() => SdkTrack.Track512Commit("s_language", LanguageMgr.curLanguageKey);
 
     private static void Report(Control control) => SdkTrack.Track512Commit("c_index", (int)control);
 
-    private void ShowSwitch(string name, bool isOn) => Part<Button>(name).Switch("switch", isOn, "on", "off");
+    private static void ShowSwitch(Button button, bool isOn) => button.Switch("switch", isOn, "on", "off");
 
-    private void AddSwitch(string name, Control control, Action flip) => AddButtonClick(name, () =>
+    private void AddSwitch(Button button, Control control, Action flip) => AddButtonClick(button, () =>
     {
         Report(control);
         flip();

@@ -5,12 +5,18 @@ public static class DesktopKeyDownTest
 {
     private const int TestChips = 100;
 
+    /// <summary>The keys are installed, once in a run.</summary>
+    public static bool isInit
+    {
+        get => App.Current.State<Installed>().IsOn;
+        private set => App.Current.State<Installed>().IsOn = value;
+    }
+
     public static void CheckInit()
     {
-        if (Util.IsTestMode && !Util.IsAndroid && !Util.IsIOS)
+        if (!isInit && Util.IsTestMode && !Util.IsAndroid && !Util.IsIOS)
         {
-            // Taken off first, so that it is never on twice.
-            App.Current.Ui.Input.KeyPressed -= OnKeyDownTest;
+            isInit = true;
             App.Current.Ui.Input.KeyPressed += OnKeyDownTest;
         }
     }
@@ -59,5 +65,10 @@ public static class DesktopKeyDownTest
         {
             pile.DropDiamondChip(App.Current.Ui.Root.Size * new Vector2(0.5f, 0.4f));
         }
+    }
+
+    private sealed class Installed
+    {
+        public bool IsOn;
     }
 }

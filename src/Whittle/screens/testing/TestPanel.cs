@@ -10,7 +10,8 @@ public abstract class TestPanel<T>(string pkgName) : SDialogX<T>
     private const string SwitchItem = "测试按钮开关";
     private const string InputItem = "测试按钮输入";
 
-    private readonly List<LineEntry> lines = [];
+    private readonly Dictionary<string, LineEntry> lines = [];
+    private readonly List<Action> actions = [];
 
     private ListView listView => Part<ListView>("list");
 
@@ -30,9 +31,24 @@ public abstract class TestPanel<T>(string pkgName) : SDialogX<T>
     public void AddLine(string title) => AddRow<Label>(LineItem, title);
 
     /// <summary>A read-out that is refreshed every frame. With a key, it can be given a second line.</summary>
-    public void AddLine(Func<string> value, string? key = null) => lines.Add(new(key, value, AddRow<Label>(LineItem, value())));
+    public void AddLine(Func<string> value, string? key = null)
+    {
+        var line = new LineEntry(value, AddRow<Label>(LineItem, value()));
+        if (key is not null)
+        {
+            lines[key] = line;
+        }
 
-    public void ShowOtherInfo(string key, Func<string> other) => lines.Find(line => line.key == key)?.other = other;
+        actions.Add(() => line.lable.Text = line.other is null ? line.func() : $"{line.func()}\n{line.other()}");
+    }
+
+    public void ShowOtherInfo(string key, Func<string> other)
+    {
+        if (lines.TryGetValue(key, out var line))
+        {
+            line.other = other;
+        }
+    }
 
     public void AddTestBtn(string title, Action? callback, bool autoClose = false) =>
         AddButtonClick(AddRow<Button>(ButtonItem, title), () =>
@@ -77,9 +93,9 @@ public abstract class TestPanel<T>(string pkgName) : SDialogX<T>
 
     protected override void OnUpdate()
     {
-        foreach (var line in lines)
+        foreach (var action in actions)
         {
-            line.lable.Text = line.other is null ? line.func() : $"{line.func()}\n{line.other()}";
+            action();
         }
     }
 
@@ -90,7 +106,7 @@ public abstract class TestPanel<T>(string pkgName) : SDialogX<T>
         return row;
     }
 
-    private sealed record LineEntry(string? key, Func<string> func, Label lable)
+    private sealed record LineEntry(Func<string> func, Label lable)
     {
         public Func<string>? other { get; set; }
     }

@@ -10,6 +10,8 @@ public sealed class LevelAttrDialog : SDialogX<LevelAttrDialog>
     private const double Nudge = 0.00000001;
 
     private int _knifeId;
+    private Panel _top = null!;
+    private ListView _itemList = null!;
 
     protected override bool useContentAnimation => true;
 
@@ -32,13 +34,15 @@ public sealed class LevelAttrDialog : SDialogX<LevelAttrDialog>
         Part("btnClose").Y += notch;
         Part("itemList").Height -= notch;
 
-        tw.RunTween(Part("top.light"), tw.RotateBy(10, 360).SetLoop(Forever));
-        ShowIcon(Part("top.iconLoader"));
-        Part("top.nameText").Text = Weapon.config.nameKey ?? "";
-        Part("top.atkText").Text = Weapon.showAtkStr;
-        Part("top.lvText").Text = Weapon.lvStr;
+        _top = Part<Panel>("top");
+        _itemList = Part<ListView>("itemList");
+        tw.RunTween(_top.Child("light"), tw.RotateBy(10, 360).SetLoop(Forever));
+        ShowIcon(_top.Child("iconLoader"));
+        _top.Child("nameText").Text = Weapon.config.nameKey ?? "";
+        _top.Child("atkText").Text = Weapon.showAtkStr;
+        _top.Child("lvText").Text = Weapon.lvStr;
         InitItemList();
-        LanguageMgr.AddObserver(this);
+        LanguageMgr.AddObserver(this, false);
         LanguageMgr.Instance.listener.OnLanguageChange(this, InitItemList);
     }
 
@@ -76,11 +80,10 @@ public sealed class LevelAttrDialog : SDialogX<LevelAttrDialog>
 
     private void InitItemList()
     {
-        var list = Part<ListView>("itemList");
-        list.DisposeChildren();
+        _itemList.DisposeChildren();
         foreach (var gain in SkillPresenter.Instance.GetLevelAttr(_knifeId).Where(gain => !string.IsNullOrEmpty(gain.skillID)))
         {
-            FillRow(list.AddItem<Panel>(DialogItems.WeaponRowUrl), gain);
+            FillRow(_itemList.AddItem<Panel>(DialogItems.WeaponRowUrl), gain);
         }
     }
 
