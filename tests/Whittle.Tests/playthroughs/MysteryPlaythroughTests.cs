@@ -57,6 +57,22 @@ public class MysteryPlaythroughTests
     }
 
     [Fact]
+    public void ABubbleGivesAMysteryItemWhereItIsPut()
+    {
+        using var game = new Playtest().EnterMain();
+        var bubble = STopUILayer.instance.AddChild(new MysteryItemBubble { Size = new(160, 160) });
+        bubble.Init(new(300, 900));
+        Assert.Equal(new(300, 900), bubble.Position);
+
+        game.Tap(new Vector2(380, 980));
+        Assert.True(MysteryItemRewardDialog.isShowing);
+        game.Tap("claimBtn");
+        game.Wait(0.5);
+        Assert.Equal(1, Mystery.collectMysteryCount);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void TheButtonFollowsItsSwitch()
     {
         using var game = new Playtest().EnterMain();

@@ -11,7 +11,9 @@ public sealed class SkinChipCopyDialogV3_RB : SDialogX<SkinChipCopyDialogV3_RB>
     private int _accessoriesId;
     private bool _isShowFinger;
     private SkinChipPresenter.RBAccessoriesEntry _skinEntry = null!;
+    private Button _gamePwd = null!;
     private Button _btnCopy = null!;
+    private TextField _tipsText = null!;
     private Widget? _guideFinger;
 
     public void CheckAccessoriesGuide()
@@ -34,10 +36,12 @@ public sealed class SkinChipCopyDialogV3_RB : SDialogX<SkinChipCopyDialogV3_RB>
 
     protected override void OnEnter()
     {
+        _gamePwd = Part<Button>("gamePwd");
         _btnCopy = Part<Button>("btnCopy");
+        _tipsText = Part<TextField>("tipsText");
+        _gamePwd.Text = _skinEntry.redeemCode;
+        LanguageMgr.Instance.SetText(_tipsText, _skinEntry.info);
         Part("picture").Icon = SkinItems.PictureOf(_skinEntry);
-        Part("gamePwd").Text = _skinEntry.redeemCode;
-        LanguageMgr.Instance.SetText(Part<TextField>("tipsText"), _skinEntry.info);
         SkinChipEventTrack.ShowAccessoriesSus(_accessoriesId);
         CheckAccessoriesGuide();
     }

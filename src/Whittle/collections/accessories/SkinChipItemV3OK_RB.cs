@@ -5,24 +5,31 @@ public sealed class SkinChipItemV3OK_RB : Button
 {
     public const string ITEMURL = $"ui://{XRedeemHelper.redeemPkgV3}/收集完成的皮肤";
 
+    private SkinChipPresenter.RBAccessoriesEntry _skinEntry = null!;
     private int _accessoriesId;
 
     public void Init(int accessoryId)
     {
         _accessoriesId = accessoryId;
+        _skinEntry = SkinChipPresenter.Instance.GetAccessoriesShowEntry(accessoryId);
         Name = $"redeemed_{accessoryId}";
         InitTouchEvent();
         UpdateUi();
         SkinChipPresenter.Instance.listener.OnSkinChipCountChange(this, UpdateUi);
     }
 
-    public void UpdateUi() => Icon = SkinItems.PictureOf(SkinChipPresenter.Instance.GetAccessoriesShowEntry(_accessoriesId));
+    public void UpdateUi()
+    {
+        _skinEntry = SkinChipPresenter.Instance.GetAccessoriesShowEntry(_accessoriesId);
+        Icon = SkinItems.PictureOf(_skinEntry);
+    }
 
     public void InitTouchEvent() => Clicked.Add(OnClickCode);
 
     public override void Dispose()
     {
         base.Dispose();
+        LanguageMgr.Instance.listener.Remove(this);
         SPlayer.RemoveAllListener(this);
     }
 

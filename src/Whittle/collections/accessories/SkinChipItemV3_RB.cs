@@ -5,7 +5,10 @@ public sealed class SkinChipItemV3_RB : ChipRow
 {
     public const string ITEMURL = $"ui://{XRedeemHelper.redeemPkgV3}/皮肤itemV3_RB";
 
+    private SkinChipPresenter.RBAccessoriesEntry _skinEntry = null!;
     private int _accessoriesId;
+    private Loader _iconLabel = null!;
+    private Panel _barNode = null!;
 
     /// <summary>One finger serves all rows, and only once in a run.</summary>
     private static ref Widget? _guideFinger => ref App.Current.State<Guide>().Finger;
@@ -15,6 +18,7 @@ public sealed class SkinChipItemV3_RB : ChipRow
 
     public void Init(SkinChipPresenter.RBAccessoriesEntry skinEntry)
     {
+        _skinEntry = skinEntry;
         _accessoriesId = skinEntry.id;
         Name = $"accessory_{skinEntry.id}";
         InitTouchEvent();
@@ -26,9 +30,9 @@ public sealed class SkinChipItemV3_RB : ChipRow
 
     public void UpdateUi()
     {
-        var accessory = Skins.GetAccessoriesShowEntry(_accessoriesId);
-        Child("iconLoader.icon").Icon = SkinItems.PictureOf(accessory);
-        ShowProgress(accessory.curCount, accessory.maxCount);
+        _skinEntry = Skins.GetAccessoriesShowEntry(_accessoriesId);
+        _iconLabel.Url = SkinItems.PictureOf(_skinEntry);
+        ShowProgress(_skinEntry.curCount, _skinEntry.maxCount);
     }
 
     public void CheckAccessoriesGuide()
@@ -46,7 +50,9 @@ public sealed class SkinChipItemV3_RB : ChipRow
 
     protected override void OnConstructed()
     {
-        BindProgress("barNode.bar", "barNode.title");
+        _iconLabel = Child<Loader>("iconLoader.icon");
+        _barNode = Child<Panel>("barNode");
+        BindProgress(_barNode.Child<ProgressBar>("bar"), _barNode.Child("title"));
         LanguageMgr.AddObserver(this);
     }
 

@@ -9,6 +9,9 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
     private readonly STimer _timer = new();
     private readonly List<ChipItem> _chipItemList = [];
     private readonly SdkIdentify _fullId = XRedeemHelper.skinChipFullId;
+    private Widget _noThanks = null!;
+    private Button _btnFree = null!;
+    private Button _btnVideo = null!;
     private List<SkinChipPresenter.AccessoriesRewardEntry> _randomChipList = [];
     private bool _isRewarded;
 
@@ -61,7 +64,7 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
             TweenTool.ShowIconFlyToEffect(item.card, SkinChipInitMgr.BtnSkinChip, FlightScale, null);
         }
 
-        foreach (var button in (Widget[])[Part("m_btnVideo"), Part("m_btnFree"), Part("noThanks")])
+        foreach (var button in (Widget[])[_btnVideo, _btnFree, _noThanks])
         {
             tw.RunTween(button, tw.AlphaTo(LeaveSeconds, 0));
         }
@@ -78,7 +81,10 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
 
     protected override void OnEnter()
     {
-        Part("noThanks").Visible = false;
+        _btnFree = Part<Button>("m_btnFree");
+        _btnVideo = Part<Button>("m_btnVideo");
+        _noThanks = Part("noThanks");
+        _noThanks.Visible = false;
         InitCard();
         contentPane.Controller("free_state").Page = "free";
         SPlayer.listener.OnUpdate(this, () => _timer.Update(Time.Delta));
@@ -91,8 +97,8 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("m_btnFree", ShowAward);
-        AddButtonClick("m_btnVideo", OnVideoBtnClick);
+        AddButtonClick(_btnFree, ShowAward);
+        AddButtonClick(_btnVideo, OnVideoBtnClick);
     }
 
     protected override void OnClose() => AdSdkPresenter.Instance.CheckShowFull(_fullId);

@@ -9,6 +9,20 @@ public static partial class SkinChipInitMgr
 
     public static Widget? AccessoriesFinger => Entry.AccessoriesFinger;
 
+    /// <summary>Seconds of the finger's showing left.</summary>
+    public static float accessoriesShowTime
+    {
+        get => Entry.accessoriesShowTime;
+        set => Entry.accessoriesShowTime = value;
+    }
+
+    /// <summary>Seconds of the finger's rest left.</summary>
+    public static float accessorieHideTime
+    {
+        get => Entry.accessorieHideTime;
+        set => Entry.accessorieHideTime = value;
+    }
+
     public static Widget CreateFinger(Panel parent)
     {
         var finger = parent.AddChildWithURL(FingerUrl);
@@ -20,12 +34,12 @@ public static partial class SkinChipInitMgr
     /// <summary>The player has had a look, so the finger rests.</summary>
     public static void ResetClickTime()
     {
-        (Entry.accessoriesShowTime, Entry.accessorieHideTime) = (0, FingerHiddenSeconds);
+        (accessoriesShowTime, accessorieHideTime) = (0, FingerHiddenSeconds);
         AccessoriesFinger?.Visible = false;
     }
 
     /// <summary>Lets the finger show from the next second on.</summary>
-    public static void InitClickTime() => (Entry.accessoriesShowTime, Entry.accessorieHideTime) = (FingerShownSeconds, 0);
+    public static void InitClickTime() => (accessoriesShowTime, accessorieHideTime) = (FingerShownSeconds, 0);
 
     public static void CheckAccessoriesGuide()
     {
@@ -34,23 +48,22 @@ public static partial class SkinChipInitMgr
             return;
         }
 
-        var entry = Entry;
-        var finger = entry.AccessoriesFinger ??= CreateFinger(BtnSkinChip!);
-        if (entry.accessoriesShowTime > 0)
+        var finger = Entry.AccessoriesFinger ??= CreateFinger(BtnSkinChip!);
+        if (accessoriesShowTime > 0)
         {
             finger.Visible = true;
-            if (--entry.accessoriesShowTime <= 0)
+            if (--accessoriesShowTime <= 0)
             {
-                entry.accessorieHideTime = FingerHiddenSeconds;
+                accessorieHideTime = FingerHiddenSeconds;
             }
         }
 
-        if (entry.accessorieHideTime > 0)
+        if (accessorieHideTime > 0)
         {
             finger.Visible = false;
-            if (--entry.accessorieHideTime <= 0)
+            if (--accessorieHideTime <= 0)
             {
-                entry.accessoriesShowTime = FingerShownSeconds;
+                accessoriesShowTime = FingerShownSeconds;
             }
         }
     }

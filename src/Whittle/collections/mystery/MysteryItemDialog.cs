@@ -62,7 +62,11 @@ public sealed class MysteryItemDialog : SDialogX<MysteryItemDialog>
     {
         AddButtonClick("blockClose", Close);
         AddButtonClick("btnTest", () => MysteryTestModeDialog.OpenDialog());
-        AddButtonClick("claimBtn", () => BigTips.ShowTips(LanguageMgr.GetLanguageText("MysteryRedeemTipsKey")));
+        AddButtonClick("claimBtn", () =>
+        {
+            LanguageMgr.Instance.GetTextByKey("MysteryRedeemTipsKey", out string? tips);
+            BigTips.ShowTips(tips ?? "");
+        });
     }
 
     // The chosen tab swells as it nears the middle.

@@ -22,7 +22,9 @@ public sealed partial class MysteryItemHelper
         // A block saved before the configuration lost its mystery items has nothing to give.
         if (mysteryItemConfig is not null)
         {
-            MysteryItemRewardDialog.OpenDialog().onClose.Add(SDialogManager.instance.CheckDialogWaitList);
+            var reward = MysteryItemRewardDialog.OpenDialog();
+            reward.onRewardOk = () => { };
+            reward.onClose.Add(SDialogManager.instance.CheckDialogWaitList);
         }
     }
 }

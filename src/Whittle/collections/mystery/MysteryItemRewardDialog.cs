@@ -9,23 +9,29 @@ public sealed class MysteryItemRewardDialog : SDialogX<MysteryItemRewardDialog>
     public Action? onRewardOk;
 
     private readonly STimer _timer = new();
-    private MysteryGameType _winGameType;
+    private readonly SdkIdentify _fullId = XRedeemHelper.skinChipFullId;
+    private Label _bqIcon = null!;
     private int _rewardPropsId;
+    private MysteryGameType _winGameType;
+    private ProgressBar _bar = null!;
+    private MysteryRedeemShowEntry _showEntry = null!;
+    private Button _closeBtn = null!;
     private bool _isRewarded;
 
     private static MysteryItemPresenter Mystery => MysteryItemPresenter.Instance;
-
-    private Label _bqIcon => Part<Label>("bqIcon");
-    private ProgressBar _bar => Part<ProgressBar>("bar");
 
     protected override void OnInit() => SetContentWith(MysteryItemHelper.pkg, MysteryItems.Reward, FixMode.Center);
 
     protected override void OnEnter()
     {
+        _bqIcon = Part<Label>("bqIcon");
+        _bar = Part<ProgressBar>("bar");
+        _closeBtn = Part<Button>("bg_dialog.closeBtn");
         _winGameType = Mystery.CalculateRandomGameType();
         _rewardPropsId = Mystery.CalculateRandomProps(_winGameType);
+        _showEntry = Mystery.GetRedeemShowEntry(_winGameType);
         Part<TextField>("tv_tip").SetVariable("amount", Mystery.AwardVal((int)_winGameType)).FlushVariables();
-        _bar.ShowSet(Mystery.GetRedeemShowEntry(_winGameType));
+        _bar.ShowSet(_showEntry);
         _bar.Icon = MysteryItemDialog.GetUrl(_winGameType);
         _bqIcon.Icon = MysteryItemHelper.GetItemIcon(_winGameType, _rewardPropsId);
         LanguageMgr.Instance.SetText(Part<TextField>("bg_dialog.itemName"), MysteryItems.ItemNameKey(_winGameType, _rewardPropsId));
@@ -34,17 +40,18 @@ public sealed class MysteryItemRewardDialog : SDialogX<MysteryItemRewardDialog>
             Part("textTest").Visible = true;
             Part("textTest").Text = $"游戏:{_winGameType} , 中奖rewardPropsId:{_rewardPropsId} ,路径:{_bqIcon.Icon} ";
         }
+
+        SPlayer.listener.OnUpdate(this, () => _timer.Update(Time.Delta));
     }
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("bg_dialog.closeBtn", Close);
+        AddButtonClick(_closeBtn, Close);
         AddButtonClick("m_btnClose", Close);
         AddButtonClick("claimBtn", Claim);
     }
 
-    protected override void OnUpdate() => _timer.Update(Time.Delta);
-
+    // A second tap in the moment before the dialog goes would claim, and show an advert, twice.
     private void Claim()
     {
         if (_isRewarded)
@@ -56,7 +63,7 @@ public sealed class MysteryItemRewardDialog : SDialogX<MysteryItemRewardDialog>
         Mystery.AddGameTypeIndex(_winGameType, _rewardPropsId);
         onRewardOk?.Invoke();
         ShowRewardEffect();
-        AdSdkPresenter.Instance.CheckShowFull(XRedeemHelper.skinChipFullId);
+        AdSdkPresenter.Instance.CheckShowFull(_fullId);
     }
 
     private void ShowRewardEffect()

@@ -54,11 +54,9 @@ public abstract class ChipRow : Label
         }
     }
 
-    protected void BindProgress(string barPath, string titlePath)
-    {
-        _progressBar = Child<ProgressBar>(barPath);
-        _progressTitle = Child(titlePath);
-    }
+    protected void BindProgress(string barPath, string titlePath) => BindProgress(Child<ProgressBar>(barPath), Child(titlePath));
+
+    protected void BindProgress(ProgressBar bar, Widget title) => (_progressBar, _progressTitle) = (bar, title);
 
     protected void ShowProgress(long curCount, long maxCount)
     {

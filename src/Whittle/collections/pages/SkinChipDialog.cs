@@ -9,6 +9,8 @@ public sealed class SkinChipDialog() : SkinPage<SkinChipDialog>(backButton: "btn
 
     private readonly List<Button> _topItemList = [];
     private readonly List<SkinChipItem> _skinItemList = [];
+    private ListView _topList = null!;
+    private Loader _banner = null!;
     private int _gameIndex;
 
     public List<RedeemGameType> allGameTypes => Skins.AllGameTypes;
@@ -18,7 +20,7 @@ public sealed class SkinChipDialog() : SkinPage<SkinChipDialog>(backButton: "btn
         _gameIndex = gameIndex;
         contentPane.Controller("tabGame").Page = $"game_{gameIndex}";
         UpdateTopListItem();
-        Part("banner").Icon = RedeemInitMgr.GetSkinBannerIcon(allGameTypes[gameIndex]);
+        _banner.Url = RedeemInitMgr.GetSkinBannerIcon(allGameTypes[gameIndex]);
     }
 
     public void UpdateTopListItem()
@@ -54,9 +56,11 @@ public sealed class SkinChipDialog() : SkinPage<SkinChipDialog>(backButton: "btn
 
     protected override void OnEnter()
     {
+        _topList = Part<ListView>("topList");
+        _banner = Part<Loader>("banner");
         foreach (var (index, game) in allGameTypes.Index())
         {
-            var tab = Part<ListView>("topList").AddItem<Button>(SkinItems.GameTabUrl);
+            var tab = _topList.AddItem<Button>(SkinItems.GameTabUrl);
             tab.Name = $"tab_{game}";
             tab.Icon = RedeemInitMgr.GetGameTopIcon(game);
             tab.Clicked.Add(() => SetTopItemIndex(index));

@@ -3,6 +3,9 @@ namespace Whittle.Collections;
 /// <summary>The version-2 skin page: every game down the side, and the skins of the one picked.</summary>
 public sealed class SkinChipDialogV2 : SkinPage<SkinChipDialogV2>
 {
+    private Button _btnBack = null!;
+    private Button _btnRule = null!;
+
     public void InitGameEntries() => GameSelectItemV2.FillTabs(Part<ListView>("gameList"), OnSwitchGameTab);
 
     public void OnSwitchGameTab(GameShowEntry gameEntry)
@@ -23,8 +26,12 @@ public sealed class SkinChipDialogV2 : SkinPage<SkinChipDialogV2>
 
     protected override void OnEnter()
     {
+        _btnBack = Part<Button>("btnBack");
+        _btnRule = Part<Button>("btnRule");
         Part<RunTextComp>("bottomText").Init(RunTextComp.fromId_Skin);
         InitGameEntries();
         InitTest();
     }
+
+    protected override void InitTouchListener() => WireTitleBar(_btnBack, _btnRule);
 }

@@ -9,6 +9,7 @@ public sealed partial class SkinChipDialogV3
 
     private readonly Dictionary<int, SkinChipItemV3_RB> _accessoriesItems = [];
     private ListView? _completeList;
+    private ListView? _accessoriesList;
 
     public bool openAccessoriesRB => XRedeemHelper.instance.openAccessories;
 
@@ -20,7 +21,7 @@ public sealed partial class SkinChipDialogV3
             return;
         }
 
-        var list = Part<ListView>("accessoriesList");
+        var list = _accessoriesList ??= Part<ListView>("accessoriesList");
         list.DisposeChildren();
         var redeemed = Skins.allHaveAccessoriesData;
         foreach (var accessory in Skins.GetAccessoriesShowList_RB().Where(accessory => !redeemed.Contains(accessory.id)))

@@ -5,7 +5,17 @@ public sealed class SkinChipItem : VideoSkinRow
 {
     public const string UI_URL = $"ui://{XRedeemHelper.skinPkg}/皮肤兑换列表-item";
 
-    public void UpdateAllDataUI() => Reload();
+    private SkinChipShowEntry? _showEntry;
+    private Loader _gameIcon = null!;
+    private TextField _infoText = null!;
+
+    protected override SkinChipShowEntry? shownSkin
+    {
+        get => _showEntry;
+        set => _showEntry = value;
+    }
+
+    public void UpdateAllDataUI() => Reload(skinEntry.skinChipId);
 
     public void UpdateUI() => Redraw();
 
@@ -14,14 +24,16 @@ public sealed class SkinChipItem : VideoSkinRow
     protected override void OnConstructed()
     {
         base.OnConstructed();
+        _gameIcon = Child<Loader>("gameIcon");
+        _infoText = Child<TextField>("infoText");
         BindProgress("progressBar", "progressBar.m_title");
         InitTouchEvents();
     }
 
     protected override void Redraw()
     {
-        Child("gameIcon").Icon = UiPackages.Url(XRedeemHelper.skinPkg, skinEntry.iconUrl);
-        LanguageMgr.Instance.SetText(Child<TextField>("infoText"), skinEntry.info);
+        _gameIcon.Url = UiPackages.Url(XRedeemHelper.skinPkg, skinEntry.iconUrl);
+        LanguageMgr.Instance.SetText(_infoText, skinEntry.info);
         Controller("tabNamePos").Page = skinEntry.info.Length == 0 ? "center" : "top";
         base.Redraw();
     }

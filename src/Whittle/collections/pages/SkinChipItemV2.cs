@@ -5,14 +5,25 @@ public sealed class SkinChipItemV2 : VideoSkinRow
 {
     public const string ITEMURL = $"ui://{XRedeemHelper.redeemPkgV2}/皮肤item";
 
+    private SkinChipShowEntry? _skinEntry;
+    private int _skinChipId;
+    private Loader _iconLabel = null!;
+
+    protected override SkinChipShowEntry? shownSkin
+    {
+        get => _skinEntry;
+        set => _skinEntry = value;
+    }
+
     public override void Init(SkinChipShowEntry entry)
     {
+        _skinChipId = entry.skinChipId;
         base.Init(entry);
         InitTouchEvent();
         Skins.listener.OnSkinChipCountChange(this, UpdateShowEntry);
     }
 
-    public void UpdateShowEntry() => Reload();
+    public void UpdateShowEntry() => Reload(_skinChipId);
 
     public void UpdateUi() => Redraw();
 
@@ -21,12 +32,13 @@ public sealed class SkinChipItemV2 : VideoSkinRow
     protected override void OnConstructed()
     {
         base.OnConstructed();
+        _iconLabel = Child<Loader>("iconLoader.icon");
         BindProgress("bar", "bar.m_title");
     }
 
     protected override void Redraw()
     {
-        Child("iconLoader.icon").Icon = UiPackages.Url(XRedeemHelper.redeemPkgV2, skinEntry.iconUrl);
+        _iconLabel.Url = UiPackages.Url(XRedeemHelper.redeemPkgV2, skinEntry.iconUrl);
         base.Redraw();
     }
 }

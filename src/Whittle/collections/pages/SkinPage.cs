@@ -17,9 +17,11 @@ public abstract class SkinPage<T>(string backButton = "btnBack", string rulesBut
         }
     }
 
-    protected override void InitTouchListener()
+    protected override void InitTouchListener() => WireTitleBar(Part(backButton), Part(rulesButton));
+
+    protected void WireTitleBar(Widget back, Widget rules)
     {
-        AddButtonClick(backButton, Close);
-        AddButtonClick(rulesButton, () => XRedeemRuleDialog.OpenDialog());
+        AddButtonClick(back, Close);
+        AddButtonClick(rules, () => XRedeemRuleDialog.OpenDialog());
     }
 }

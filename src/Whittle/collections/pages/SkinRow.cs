@@ -3,17 +3,22 @@ namespace Whittle.Collections;
 /// <summary>One skin on a page: its picture, name and chips, and the way to redeem it.</summary>
 public abstract class SkinRow : ChipRow
 {
-    private SkinChipShowEntry? _skinEntry;
+    public SkinChipShowEntry skinEntry => shownSkin ?? throw new InvalidOperationException($"{this} has no skin yet.");
 
-    public SkinChipShowEntry skinEntry => _skinEntry ?? throw new InvalidOperationException($"{this} has no skin yet.");
+    /// <summary>The row has been given a skin.</summary>
+    protected bool _hasInit => shownSkin is not null;
 
-    protected bool _hasInit => _skinEntry is not null;
+    /// <summary>Only the rows that have room for it show the name.</summary>
+    protected TextField? _nameText { get; private set; }
+
+    /// <summary>The skin on show, in the field that each kind of row keeps it in.</summary>
+    protected abstract SkinChipShowEntry? shownSkin { get; set; }
 
     protected override (RedeemGameType, int, int) Subject => (skinEntry.gameType, skinEntry.skinChipId, 0);
 
     public virtual void Init(SkinChipShowEntry entry)
     {
-        _skinEntry = entry;
+        shownSkin = entry;
         Name = $"skin_{entry.gameType}_{entry.skinChipId}";
         Redraw();
         InitTest();
@@ -21,6 +26,7 @@ public abstract class SkinRow : ChipRow
 
     protected override void OnConstructed()
     {
+        _nameText = Find<TextField>("nameText");
         LanguageMgr.AddObserver(this);
         LanguageMgr.Instance.listener.OnLanguageChange(this, () =>
         {
@@ -31,15 +37,18 @@ public abstract class SkinRow : ChipRow
         });
     }
 
-    protected void Reload()
+    protected void Reload(int skinChipId)
     {
-        _skinEntry = Skins.GetSkinChipShowEntry(skinEntry.gameType, skinEntry.skinChipId);
+        shownSkin = Skins.GetSkinChipShowEntry(skinEntry.gameType, skinChipId);
         Redraw();
     }
 
     protected virtual void Redraw()
     {
-        LanguageMgr.Instance.SetText(Child<TextField>("nameText"), skinEntry.name);
+        if (_nameText is not null)
+        {
+            LanguageMgr.Instance.SetText(_nameText, skinEntry.name);
+        }
 
         // A configuration may name a rarity that has no frame.
         var level = Controller("level");

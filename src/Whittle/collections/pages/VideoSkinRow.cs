@@ -3,9 +3,9 @@ namespace Whittle.Collections;
 /// <summary>A skin row that also offers chips for a video, a few times a day and with a cool-down between.</summary>
 public abstract class VideoSkinRow : SkinRow
 {
-    private Button _btnRedeem = null!;
-    private Button _btnClaim = null!;
-    private Widget _btnClaimTime = null!;
+    protected Button _btnRedeem = null!;
+    protected Button _btnClaim = null!;
+    protected Widget _btnClaimTime = null!;
 
     public bool isVideoLimit => Skins.IsVideoLimit(skinEntry.gameType, skinEntry.skinChipId);
 

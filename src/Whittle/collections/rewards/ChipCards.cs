@@ -1,57 +1,28 @@
 namespace Whittle.Collections;
 
-/// <summary>A hand of skin-chip cards on a panel: dealt one by one, credited, and flown away.</summary>
-public sealed class ChipCards
+/// <summary>The skin-chip cards of a reward: laid in their places, turned over one by one, and flown away.</summary>
+public static class ChipCards
 {
     public const int Places = 3;
     public const float DealSeconds = 0.3f;
-    private const float FlightScale = 0.2f;
+    public const float FlightScale = 0.2f;
 
-    private readonly List<ChipItem> _chipItemList = [];
-
-    /// <param name="oneRewardCount">When above 0, the atoms of every card in place of its own.</param>
-    public ChipCards(Panel table, IEnumerable<SkinChipRewardEntry> rewards, long oneRewardCount = 0)
+    /// <summary>Fills the place <paramref name="number"/> (from 1) of the table with the card, and returns it.</summary>
+    public static Panel Lay(Panel table, int number, SkinChipRewardEntry reward, long atoms)
     {
-        foreach (var reward in rewards.Take(Places))
-        {
-            var card = table.Child<Panel>($"card_{Count + 1}");
-            var item = new ChipItem(card, reward, oneRewardCount > 0 ? oneRewardCount : reward.rewardChipCount);
-            item.chipCount.Text = SkinUtil.ToValueString(item.atoms);
-            item.gameSkin.Url = UiPackages.Url(XRedeemHelper.commonPkg, reward.showEntry.cardUrl);
-            LanguageMgr.Instance.SetText(card.Child<TextField>("skinName"), reward.showEntry.name);
-            card.ApplyControllerPage("level", reward.showEntry.level).Visible = true;
-            _chipItemList.Add(item);
-        }
+        var card = table.Child<Panel>($"card_{number}");
+        card.Child<Label>("chipCount").Text = SkinUtil.ToValueString(atoms);
+        card.Child<Loader>("gameSkin.gameSkin").Url = UiPackages.Url(XRedeemHelper.commonPkg, reward.showEntry.cardUrl);
+        LanguageMgr.Instance.SetText(card.Child<TextField>("skinName"), reward.showEntry.name);
+        card.ApplyControllerPage("level", reward.showEntry.level).Visible = true;
+        return card;
     }
 
-    public int Count => _chipItemList.Count;
-
-    public IEnumerable<SkinChipRewardEntry> Rewards => _chipItemList.Select(item => item.reward);
-
-    /// <summary>Hides the cards, and turns them over one after another.</summary>
-    public void Deal()
+    /// <summary>Hides the card of the place (from 0), and turns it over when its turn comes.</summary>
+    public static void Deal(Panel card, int place)
     {
-        foreach (var (place, item) in _chipItemList.Index())
-        {
-            item.card.Visible = false;
-            tw.RunTween(item.card, tw.Callback(place * DealSeconds, () => TurnOver(item.card)));
-        }
-    }
-
-    public void Credit(SkinChipRewardDialog.SkinFromId fromId, int mul = 1)
-    {
-        foreach (var (_, reward, atoms) in _chipItemList)
-        {
-            SkinChipPresenter.Instance.AddRewardChipCount(reward.gameType, reward.showEntry.skinChipId, mul * atoms, fromId, 0);
-        }
-    }
-
-    public void FlyTo(Widget? target, Action? onArrival = null)
-    {
-        foreach (var item in _chipItemList)
-        {
-            TweenTool.ShowIconFlyToEffect(item.card, target, FlightScale, onArrival);
-        }
+        card.Visible = false;
+        tw.RunTween(card, tw.Callback(place * DealSeconds, () => TurnOver(card)));
     }
 
     private static void TurnOver(Panel card)
@@ -60,11 +31,5 @@ public sealed class ChipCards
         card.Transition("come").Play();
         card.Child<Loader>("card").Component?.Transition("come").Play();
         SAudioManager.PlayUiformUISound(SkinItems.CardSoundUrl);
-    }
-
-    private sealed record ChipItem(Panel card, SkinChipRewardEntry reward, long atoms)
-    {
-        public Label chipCount => card.Child<Label>("chipCount");
-        public Loader gameSkin => card.Child<Loader>("gameSkin.gameSkin");
     }
 }

@@ -1,72 +1,177 @@
 namespace Whittle.Collections;
 
 /// <summary>Deals up to three skin-chip cards, and credits them once: for nothing, for a free use or for a video.</summary>
-public abstract class ChipOfferDialog : SkinUIDialog
+public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) : SkinUIDialog
 {
     private const float NoThanksSeconds = 2;
+    private const float NoThanksFadeSeconds = 0.2f;
+    private const float ButtonSeconds = 0.25f;
+    private const float SettleSeconds = 0.1f;
     private const float FadeOutSeconds = 0.2f;
 
-    private readonly STimer _timer = new();
+    protected readonly STimer _timer = new();
+    protected readonly List<ChipItem> _chipItemList = [];
+    protected Widget _noThanks = null!;
+    protected Button _btnFree = null!;
+    protected Button _btnVideo = null!;
+    protected List<SkinChipRewardEntry> _randomChipList = [];
+    protected RedeemGameType _oneGameType = RedeemGameType.Error;
+
+    /// <summary>When above 0, the atoms of every card in place of its own.</summary>
+    protected int _oneRewardCount = -1;
+    protected bool _isNewGuide;
+    protected Widget? _endNode;
+    protected bool _isRewarded;
+    protected bool _isTimeLimit;
+    protected SdkIdentify _videoId = videoId;
+    protected SdkIdentify _fullId = fullId;
+
     private VideoOffer _offer = null!;
-    private ChipCards _cards = null!;
-    private bool _isNewGuide;
 
     public bool allowFree => _offer.isFree;
 
-    public Widget? endNode => info.endNode ?? SkinChipInitMgr.BtnSkinChip;
+    /// <summary>Where the cards fly: the row that asked, or the main screen's skin button.</summary>
+    public Widget? endNode => _endNode ?? SkinChipInitMgr.BtnSkinChip;
 
-    protected SkinChipRewardInfo info { get; private set; } = new();
+    protected static SkinChipPresenter Chips => SkinChipPresenter.Instance;
 
     /// <summary>What the presenter is told about where the chips came from.</summary>
-    protected abstract SkinChipRewardDialog.SkinFromId _fromId { get; }
+    protected abstract SkinChipRewardDialog.SkinFromId creditedAs { get; }
 
     /// <summary>Whether a player who has not had the newbie cards gets them here.</summary>
     protected abstract bool mayBeNewGuide { get; }
 
-    protected static SkinChipPresenter Chips => SkinChipPresenter.Instance;
+    public void InitCard()
+    {
+        _randomChipList = [.. DrawCards().Take(ChipCards.Places)];
+        _chipItemList.Clear();
+        contentPane.ApplyControllerPage("reward_count", $"reward_{_randomChipList.Count}");
+        foreach (var (place, reward) in _randomChipList.Index())
+        {
+            var item = ChipItem.Of(ChipCards.Lay(contentPane, place + 1, reward, AmountOf(reward)));
+            _chipItemList.Add(item);
+            ChipCards.Deal(item.card, place);
+        }
+    }
 
-    private Widget _noThanks => Part("noThanks");
-    private Button _btnFree => Part<Button>("m_btnFree");
-    private Button _btnVideo => Part<Button>("m_btnVideo");
+    /// <summary>Brings the buttons in once the last card is turning over, and the way out later.</summary>
+    public void DelayShowButtons(float delayTime)
+    {
+        foreach (var button in (Button[])[_btnVideo, _btnFree])
+        {
+            (button.Alpha, button.Scale) = (0, Vector2.Zero);
+            tw.RunTween(button, tw.AlphaTo(ButtonSeconds, 1).SetDelay(delayTime));
+            tw.RunTween(
+                button,
+                tw.Sequence(tw.Delay(delayTime), tw.ScaleTo(ButtonSeconds, 1.04f, 1.11f), tw.ScaleTo(SettleSeconds, 1)));
+        }
 
-    protected abstract VideoOffer MakeOffer(Action onPaid);
+        float wayOutAt = delayTime + NoThanksSeconds;
+        _offer.ShowLate(_noThanks, fadeAt: wayOutAt, fadeSeconds: NoThanksFadeSeconds, touchableAt: wayOutAt);
+    }
+
+    /// <summary>Credits the cards, once.</summary>
+    public void ShowAward()
+    {
+        if (_isRewarded)
+        {
+            return;
+        }
+
+        _isRewarded = true;
+        foreach (var reward in _randomChipList)
+        {
+            Chips.AddRewardChipCount(reward.gameType, reward.showEntry.skinChipId, AmountOf(reward), creditedAs, 0);
+        }
+
+        if (_isNewGuide)
+        {
+            Chips.finishNewGuideReward = true;
+        }
+
+        ShowRewardEffect();
+    }
+
+    public void ShowRewardEffect()
+    {
+        modalLayer?.Alpha = 0;
+        foreach (var item in _chipItemList)
+        {
+            TweenTool.ShowIconFlyToEffect(item.card, endNode, ChipCards.FlightScale, null);
+        }
+
+        foreach (var button in (Widget[])[_btnVideo, _btnFree, _noThanks])
+        {
+            tw.StopAllTween(button);
+            tw.RunTween(button, tw.AlphaTo(FadeOutSeconds, 0));
+        }
+
+        Part("n19").Visible = Part("timeBar").Visible = false;
+        _timer.SetTimer(FadeOutSeconds, Close);
+    }
+
+    /// <summary>Asks for the video; the cards are credited when it pays.</summary>
+    public void OnVideoBtnClick() => _offer.Accept();
 
     protected virtual List<SkinChipRewardEntry> DrawCards() =>
-        _isNewGuide ? Chips.GetNewbieRewardList() : Chips.GetRandomChipList(count: info.isTimeLimit ? ChipCards.Places : 0);
+        _isNewGuide ? Chips.GetNewbieRewardList() : Chips.GetRandomChipList(count: _isTimeLimit ? ChipCards.Places : 0);
 
     protected virtual void OnNoThanks() => Close();
 
-    protected override void InitData(object?[] args) => info = args[0] as SkinChipRewardInfo ?? info;
+    protected virtual void TakeInfo(SkinChipRewardInfo info)
+    {
+        _oneGameType = info.gameType;
+        _oneRewardCount = info.rewardCount;
+        _isNewGuide = info.isNewGuide;
+        _endNode = info.endNode;
+        _isTimeLimit = info.isTimeLimit;
+    }
+
+    protected abstract VideoOffer MakeOffer(Action onPaid);
+
+    protected override void InitData(object?[] args)
+    {
+        if (args is [SkinChipRewardInfo info, ..])
+        {
+            TakeInfo(info);
+        }
+    }
 
     protected override void OnInit() => SetContentWith(XRedeemHelper.commonPkg, SkinItems.ChipReward, FixMode.Center);
 
     protected override void OnEnter()
     {
+        _btnFree = Part<Button>("m_btnFree");
+        _btnVideo = Part<Button>("m_btnVideo");
+        _noThanks = Part("noThanks");
+        _noThanks.Visible = false;
         _offer = MakeOffer(ShowAward);
-        _isNewGuide = info.isNewGuide || (mayBeNewGuide && !Chips.finishNewGuideReward);
-        if (info.isTimeLimit)
+        _isNewGuide |= mayBeNewGuide && !Chips.finishNewGuideReward;
+        if (_isTimeLimit)
         {
             Part<TimeLimitBar>("timeBar").Init();
         }
 
         InitCard();
-        DelayShowButtons(_cards.Count * ChipCards.DealSeconds);
+        DelayShowButtons(_randomChipList.Count * ChipCards.DealSeconds);
         contentPane.Switch("free_state", allowFree, "free", "ad");
-        contentPane.Switch("tab_title", _fromId == SkinChipRewardDialog.SkinFromId.skinShop_video, "more", "reward");
-        contentPane.Switch("tabTimeLimit", info.isTimeLimit, "show", "hide");
-        if (info.gameType != RedeemGameType.Error)
+        contentPane.Switch("tab_title", creditedAs == SkinChipRewardDialog.SkinFromId.skinShop_video, "more", "reward");
+        contentPane.Switch("tabTimeLimit", _isTimeLimit, "show", "hide");
+        if (_oneGameType != RedeemGameType.Error)
         {
-            foreach (var reward in _cards.Rewards)
+            foreach (var reward in _randomChipList)
             {
-                SkinChipEventTrack.ShowSkinReward(info.gameType, reward.showEntry.skinChipId);
+                SkinChipEventTrack.ShowSkinReward(_oneGameType, reward.showEntry.skinChipId);
             }
         }
+
+        SPlayer.listener.OnUpdate(this, () => _timer.Update(Time.Delta));
     }
 
     protected override void InitTouchListener()
     {
         AddButtonClick(_btnFree, _offer.Accept);
-        AddButtonClick(_btnVideo, _offer.Accept);
+        AddButtonClick(_btnVideo, OnVideoBtnClick);
         AddButtonClick(_noThanks, () =>
         {
             if (_offer.Decline())
@@ -76,52 +181,14 @@ public abstract class ChipOfferDialog : SkinUIDialog
         });
     }
 
-    protected override void OnUpdate() => _timer.Update(Time.Delta);
-
     protected override void OnClose() => SkinChipInitMgr.CheckSkinChipGuide();
 
-    private void InitCard()
+    private long AmountOf(SkinChipRewardEntry reward) => _oneRewardCount > 0 ? _oneRewardCount : reward.rewardChipCount;
+
+    /// <summary>One card on show, with its amount and its picture.</summary>
+    public sealed record ChipItem(Panel card, Label chipCount, Loader gameSkin)
     {
-        _cards = new ChipCards(contentPane, DrawCards(), info.rewardCount);
-        contentPane.ApplyControllerPage("reward_count", $"reward_{_cards.Count}");
-        _cards.Deal();
-    }
-
-    private void DelayShowButtons(float delayTime)
-    {
-        foreach (var button in (Button[])[_btnVideo, _btnFree])
-        {
-            (button.Alpha, button.Scale) = (0, Vector2.Zero);
-            tw.RunTween(button, tw.AlphaTo(0.25f, 1).SetDelay(delayTime));
-            tw.RunTween(button, tw.Sequence(tw.Delay(delayTime), tw.ScaleTo(0.25f, 1.04f, 1.11f), tw.ScaleTo(0.1f, 1)));
-        }
-
-        float wayOutAt = delayTime + NoThanksSeconds;
-        _offer.ShowLate(_noThanks, fadeAt: wayOutAt, fadeSeconds: 0.2f, touchableAt: wayOutAt);
-    }
-
-    private void ShowAward()
-    {
-        _cards.Credit(_fromId);
-        if (_isNewGuide)
-        {
-            Chips.finishNewGuideReward = true;
-        }
-
-        ShowRewardEffect();
-    }
-
-    private void ShowRewardEffect()
-    {
-        modalLayer?.Alpha = 0;
-        _cards.FlyTo(endNode);
-        foreach (var button in (Widget[])[_btnVideo, _btnFree, _noThanks])
-        {
-            tw.StopAllTween(button);
-            tw.RunTween(button, tw.AlphaTo(FadeOutSeconds, 0));
-        }
-
-        Part("n19").Visible = Part("timeBar").Visible = false;
-        _timer.SetTimer(FadeOutSeconds, Close);
+        public static ChipItem Of(Panel card) =>
+            new(card, card.Child<Label>("chipCount"), card.Child<Loader>("gameSkin.gameSkin"));
     }
 }

@@ -1,8 +1,11 @@
 namespace Whittle.Collections;
 
 /// <summary>The chips of a broken block, which cost nothing, or of one skin's row, which cost a video.</summary>
-public sealed class SkinChipRewardDialog : ChipOfferDialog
+public sealed class SkinChipRewardDialog() : ChipOfferDialog(XRedeemHelper.skinChipVideoId, XRedeemHelper.skinChipFullId)
 {
+    private SkinChipShowEntry? _showEntry;
+    private SkinFromId _fromId = SkinFromId.game_fullAd;
+
     /// <summary>Where credited chips come from. The time-limited stage reward uses 0.</summary>
     public enum SkinFromId
     {
@@ -17,21 +20,28 @@ public sealed class SkinChipRewardDialog : ChipOfferDialog
 
     public bool isFullAd => !isVideo;
 
-    protected override SkinFromId _fromId => info.fromId;
+    protected override SkinFromId creditedAs => _fromId;
 
     protected override bool mayBeNewGuide => isFullAd;
 
+    protected override void TakeInfo(SkinChipRewardInfo info)
+    {
+        base.TakeInfo(info);
+        _fromId = info.fromId;
+        _showEntry = info.showEntry;
+    }
+
     protected override VideoOffer MakeOffer(Action onPaid) =>
-        new(this, XRedeemHelper.skinChipVideoId, onPaid, mayBeFree: !info.isTimeLimit, isGift: isFullAd);
+        new(this, _videoId, onPaid, mayBeFree: !_isTimeLimit, isGift: isFullAd);
 
     protected override List<SkinChipRewardEntry> DrawCards() =>
-        isVideo && info.showEntry is { } skin ? [Chips.GetSingleRewardChip(skin.gameType, skin.skinChipId)] : base.DrawCards();
+        isVideo && _showEntry is { } skin ? [Chips.GetSingleRewardChip(skin.gameType, skin.skinChipId)] : base.DrawCards();
 
     protected override void OnClose()
     {
         if (isFullAd)
         {
-            AdSdkPresenter.Instance.CheckShowFull(XRedeemHelper.skinChipFullId);
+            AdSdkPresenter.Instance.CheckShowFull(_fullId);
         }
 
         base.OnClose();
