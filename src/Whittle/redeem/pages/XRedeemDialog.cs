@@ -71,6 +71,8 @@ public sealed class XRedeemDialog : RedeemPage<XRedeemDialog>
     {
         InitGameList();
         SetTopItemGameId(gameList[MainGameTab].gameType);
+        DoSpecialEffect();
+        UpdateTopListItem();
         InitRedeemList();
         LockButtons(GuideStep > 0);
         AfterGuideDelay(CheckRedeemGuide);
