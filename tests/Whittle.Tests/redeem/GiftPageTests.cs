@@ -136,6 +136,21 @@ public sealed class GiftPageTests
     }
 
     [Fact]
+    public void AShopTabRenamesItsGameInANewLanguage()
+    {
+        using var game = OnPage(new() { Profile = "v2" });
+        var name = game.App.Ui.Root.Descendants().OfType<GameSelectItemV2>().First().Child<TextField>("nameText");
+        string key = Gifts.GetGameShowList()[0].gameName;
+        string english = name.Text;
+        Assert.Equal(LanguageMgr.GetLanguageText(key), english);
+
+        LanguageMgr.curLanguageKey = "es";
+
+        Assert.Equal(LanguageMgr.GetLanguageText(key), name.Text);
+        Assert.NotEqual(english, name.Text);
+    }
+
+    [Fact]
     public void TheClassicPageGetsItsRowsBackInWorkingOrder()
     {
         using var game = OnPage(new());

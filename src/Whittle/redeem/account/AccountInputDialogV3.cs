@@ -5,6 +5,7 @@ public sealed class AccountInputDialogV3 : SDialogX<AccountInputDialogV3>
 {
     private RedeemGameType curSelectGame = RedeemGameType.Error;
     private TextInput inputText = null!;
+    private Panel inputBox = null!;
     private Button btnSubmit = null!;
     private bool isClickBack;
 
@@ -23,7 +24,8 @@ public sealed class AccountInputDialogV3 : SDialogX<AccountInputDialogV3>
     {
         Part("banner.iLabel").Icon = $"ui://{XRedeemHelper.redeemPkgV3}/banner_{curSelectGame}";
         btnSubmit = Part<Button>("btnSubmit");
-        inputText = Part<TextInput>("inputBox.inputText");
+        inputBox = Part<Panel>("inputBox");
+        inputText = inputBox.Child<TextInput>("inputText");
         inputText.Changed.Add(UpdateSubmitBtn);
         UpdateSubmitBtn();
         RedeemEventTrack.Track512("s_login_page");

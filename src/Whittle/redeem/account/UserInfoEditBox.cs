@@ -6,6 +6,8 @@ public sealed class UserInfoEditBox : Panel
     public const string ITEMURL = $"ui://{XRedeemHelper.redeemPkgV3}/用户信息";
 
     private TextField userName = null!;
+    private Button btnReselectGame = null!;
+    private Button btnReset = null!;
     private Button btnSubmit = null!;
     private TextInput inputText = null!;
     private RedeemGameType mainGame;
@@ -19,10 +21,12 @@ public sealed class UserInfoEditBox : Panel
     public void Init()
     {
         userName = Child<TextField>("userName");
+        btnReselectGame = Child<Button>("btnReselectGame");
+        btnReset = Child<Button>("btnReset");
         btnSubmit = Child<Button>("btnSubmit");
         inputText = Child<TextInput>("inputBox.inputText");
-        Child("btnReselectGame").Clicked.Add(OnClickReselectGame);
-        Child("btnReset").Clicked.Add(StartEditing);
+        btnReselectGame.Clicked.Add(OnClickReselectGame);
+        btnReset.Clicked.Add(StartEditing);
         btnSubmit.Clicked.Add(CheckUpdateUserName);
         inputText.Submitted.Add(CheckUpdateUserName);
         inputText.Changed.Add(UpdateSubmitBtn);

@@ -17,7 +17,6 @@ public sealed partial class RedeemSelectGameDialog
 
     public void UpdateNoThanks()
     {
-        var noThanks = Part("noThanks");
         noThanks.Visible = !isSelectFirst;
         noThanks.Touchable = false;
         noThanks.Alpha = 0;
@@ -40,7 +39,7 @@ public sealed partial class RedeemSelectGameDialog
             }
             else
             {
-                Deal(tab.button, tabList[dealt++].endPos);
+                Deal(tab.button, endPosList[dealt++]);
             }
         }
     }
@@ -58,13 +57,13 @@ public sealed partial class RedeemSelectGameDialog
     private void Crown(Button button)
     {
         button.Touchable = false;
-        foreach (var backdrop in new[] { Part("bg"), Part("m_title") })
+        foreach (var backdrop in new[] { bg, title })
         {
             tw.RunTween(backdrop, tw.AlphaTo(0.1f, 0.3f));
             tw.RunTween(backdrop, tw.Sequence(tw.Delay(ShuffleSeconds), tw.AlphaTo(0.1f, 1)));
         }
 
-        tw.RunTween(Part("m_info"), tw.AlphaTo(0.1f, 0));
+        tw.RunTween(info, tw.AlphaTo(0.1f, 0));
         contentPane.Controller("tab").Page = "optional";
 
         var throne = Part("bigIconPos").ConvertToTargetXY(tabBox);
@@ -76,7 +75,7 @@ public sealed partial class RedeemSelectGameDialog
     // The card fills the dialog, and the buttons keep to its foot.
     private void FitCard(float threeRowHeight)
     {
-        Height = tabList.Count switch
+        Height = gameCount switch
         {
             < 3 => Height,
             <= 6 => TwoRowHeight,

@@ -7,9 +7,15 @@ public sealed partial class RedeemSelectGameDialog : RedeemsUIDialog
 
     private readonly List<TabMeta> tabList = [];
     private readonly RedeemGameType[] selectGameList = [NoGame, NoGame];
+    private readonly List<Vector2> endPosList = [];
     private RedeemGameType firstSelectGame;
     private Button btnSubmit = null!;
+    private Widget noThanks = null!;
+    private int gameCount;
     private Panel tabBox = null!;
+    private Widget bg = null!;
+    private TextField title = null!;
+    private TextField info = null!;
 
     public bool isSelectFirst => !Redeem.HasSelectGame();
 
@@ -38,11 +44,16 @@ public sealed partial class RedeemSelectGameDialog : RedeemsUIDialog
     protected override void OnEnter()
     {
         btnSubmit = Part<Button>("btnSubmit");
+        noThanks = Part("noThanks");
         tabBox = Part<Panel>("tabBox");
+        bg = Part("bg");
+        title = Part<TextField>("m_title");
+        info = Part<TextField>("m_info");
 
         var games = Redeem.GetSelectableGames();
-        tabBox.Controller("tabPos").Page = $"{games.Count - 1}";
-        tabBox.Controller("startPos").Page = $"{games.Count}";
+        gameCount = games.Count;
+        tabBox.Controller("tabPos").Page = $"{gameCount - 1}";
+        tabBox.Controller("startPos").Page = $"{gameCount}";
         games.ForEach(AddTab);
         LanguageMgr.AddObserver(tabBox);
         UpdateBgUI();
@@ -59,7 +70,7 @@ public sealed partial class RedeemSelectGameDialog : RedeemsUIDialog
     protected override void InitTouchListener()
     {
         AddButtonClick(btnSubmit, Submit);
-        AddButtonClick("noThanks", Close);
+        AddButtonClick(noThanks, Close);
     }
 
     protected override void OnClose()
@@ -79,6 +90,7 @@ public sealed partial class RedeemSelectGameDialog : RedeemsUIDialog
         button.Clicked.Add(() => Pick(entry.gameType));
         tabBox.AddChild(button);
         tabList.Add(tab);
+        endPosList.Add(tab.endPos);
     }
 
     private void Pick(RedeemGameType game)

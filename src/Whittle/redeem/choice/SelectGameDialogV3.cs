@@ -11,6 +11,8 @@ public sealed class SelectGameDialogV3 : SDialogX<SelectGameDialogV3>
     private bool isReselect;
     private RedeemGameType curSelectGame = RedeemGameType.Error;
     private Button btnConfirm = null!;
+    private Button btnReconfirm = null!;
+    private Button btnCancel = null!;
 
     protected override float modalLayerAlpha => 0.9f;
 
@@ -72,6 +74,8 @@ public sealed class SelectGameDialogV3 : SDialogX<SelectGameDialogV3>
     protected override void OnEnter()
     {
         btnConfirm = Part<Button>("btnConfirm");
+        btnReconfirm = Part<Button>("btnReconfirm");
+        btnCancel = Part<Button>("btnCancel");
         UpdateConfirmBtn();
         contentPane.Controller("isReselect").Page = isReselect ? "yes" : "no";
         InitGameList();
@@ -86,8 +90,8 @@ public sealed class SelectGameDialogV3 : SDialogX<SelectGameDialogV3>
     protected override void InitTouchListener()
     {
         AddButtonClick(btnConfirm, OnClickConfirm);
-        AddButtonClick("btnReconfirm", OnClickConfirm);
-        AddButtonClick("btnCancel", Cancel);
+        AddButtonClick(btnReconfirm, OnClickConfirm);
+        AddButtonClick(btnCancel, Cancel);
     }
 
     protected override void OnClose()

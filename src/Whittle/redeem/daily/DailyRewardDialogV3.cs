@@ -9,6 +9,8 @@ public sealed class DailyRewardDialogV3 : SDialogX<DailyRewardDialogV3>
 
     private bool _isGuide;
     private long _rewardDiamond;
+    private TextField _rewardText = null!;
+    private Widget diamondIcon = null!;
 
     public Button btnClaim { get; private set; } = null!;
 
@@ -18,8 +20,10 @@ public sealed class DailyRewardDialogV3 : SDialogX<DailyRewardDialogV3>
 
     protected override void OnEnter()
     {
+        diamondIcon = Part("diamondIcon");
         _rewardDiamond = XRedeemHelper.instance.GetDailyRewardDiamondV3();
-        Part("rewardText").Text = "+" + XRedeemRewardUtil.ToDiamondString(_rewardDiamond);
+        _rewardText = Part<TextField>("rewardText");
+        _rewardText.Text = "+" + XRedeemRewardUtil.ToDiamondString(_rewardDiamond);
         btnClaim = Part<Button>("btnClaim");
         _isGuide = !Redeem.isReceiveGuideVal;
         if (_isGuide)
@@ -42,27 +46,28 @@ public sealed class DailyRewardDialogV3 : SDialogX<DailyRewardDialogV3>
             Redeem.guideId = XRedeemGuideId.gidV3_3004;
         }
 
+        XRedeemDialogV3.stopUpdateReward = true;
         long before = XRedeemRewardUtil.diamondAtom;
         XRedeemRewardUtil.AddReward(GameOutType.Diamond, _rewardDiamond, showEffect: false);
-        if (XRedeemDialogV3.instance is { isOpen: true } page)
-        {
-            FlyToCounter(page, before, XRedeemRewardUtil.diamondAtom);
-        }
-
+        FlyToCounter(before, XRedeemRewardUtil.diamondAtom);
         Close();
     }
 
-    // It all runs on the top layer, which outlives both this dialog and the page.
-    private void FlyToCounter(XRedeemDialogV3 page, long before, long after)
+    // It all runs on the top layer, which outlives both this dialog and the page. A page that has closed is left alone.
+    private void FlyToCounter(long before, long after)
     {
         var layer = STopUILayer.instance;
-        var start = Part("diamondIcon").ConvertToTargetXY(layer);
-        string icon = XRedeemHelper.instance.GetRewardTypeIcon(GameOutType.Diamond);
-        XRedeemDialogV3.stopUpdateReward = true;
-        RunTextUtil.ShowFlyAni(icon, layer, page.diamondIcon, FlyingDiamonds, start.X, start.Y, page.diamondIcon.Width, null);
+        var page = XRedeemDialogV3.instance is { isOpen: true } open ? open : null;
+        if (page is not null)
+        {
+            var start = diamondIcon.ConvertToTargetXY(layer);
+            string icon = XRedeemHelper.instance.GetRewardTypeIcon(GameOutType.Diamond);
+            RunTextUtil.ShowFlyAni(icon, layer, page.diamondIcon, FlyingDiamonds, start.X, start.Y, page.diamondIcon.Width, null);
+        }
+
         tw.RunTween(layer, tw.Callback(FlightSeconds, () =>
         {
-            if (page.isOpen)
+            if (page is { isOpen: true })
             {
                 TweenTool.RunNumber(page.diamondText, before, after, NumberMode.ThousandAtom, null, null, RollSeconds);
             }

@@ -4,6 +4,7 @@ namespace Whittle.Redeem;
 public sealed class RedeemGuideRewardDialogs : RedeemsUIDialog
 {
     private long _rewardDiamond;
+    private TextField _valText = null!;
 
     private static XRedeemPresenter Redeem => XRedeemPresenter.Instance;
 
@@ -12,7 +13,8 @@ public sealed class RedeemGuideRewardDialogs : RedeemsUIDialog
     protected override void OnEnter()
     {
         _rewardDiamond = Redeem.redeemConfig.guideReward;
-        Part("m_valText").Text = "+" + XRedeemRewardUtil.ToDiamondString(_rewardDiamond);
+        _valText = Part<TextField>("m_valText");
+        _valText.Text = "+" + XRedeemRewardUtil.ToDiamondString(_rewardDiamond);
         RedeemEventTrack.EnterRedeemNewGuide(Redeem.firstSelectGame);
     }
 

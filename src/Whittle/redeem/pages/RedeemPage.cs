@@ -46,7 +46,13 @@ public abstract class RedeemPage<T> : SDialogX<T>
     {
         var button = Part("btnTest");
         button.Visible = Util.IsTestMode && !XRedeemTestModeDialog.HideTestBtn;
-        button.Clicked.Add(() => SDialogManager.instance.OpenDialog<XRedeemTestModeDialog>());
+        button.Clicked.Add(() =>
+        {
+            if (Util.IsTestMode)
+            {
+                SDialogManager.instance.OpenDialog<XRedeemTestModeDialog>();
+            }
+        });
     }
 
     public virtual void CheckRedeemGuide()

@@ -1,38 +1,16 @@
 namespace Whittle.Redeem;
 
 /// <summary>The classic gift page: three games on a strip, each with a list of gifts of its own.</summary>
-public sealed class XRedeemDialog : RedeemPage<XRedeemDialog>
+public sealed partial class XRedeemDialog : RedeemPage<XRedeemDialog>
 {
     private const int MainGameTab = 1;
 
     private readonly List<XRedeemItem> itemList = [];
     private List<GameShowEntry> gameList = [];
-    private GameTabStrip topList = null!;
 
     public RedeemGameType selectedRedeemGameId { get; private set; }
 
     protected override Button btnRule => Part<Button>("redeemInfoBtn");
-
-    public void InitGameList()
-    {
-        topList = new GameTabStrip(
-            Part<ListView>("gameList"), RedeemPageItems.TabUrlV1, gameList.Select(game => game.gameType), SetTopItemGameId);
-        foreach (var game in gameList)
-        {
-            App.Current.Ui.Packages.Bind<XRedeemItem>(XRedeemItem.UI_URL + game.gameType);
-        }
-    }
-
-    public void SetTopItemGameId(RedeemGameType redeemGameType)
-    {
-        selectedRedeemGameId = redeemGameType;
-        contentPane.Controller("tabGame").Page = $"{redeemGameType}";
-        topList.Select(redeemGameType);
-    }
-
-    public void UpdateTopListItem() => topList.UpdateTopListItem();
-
-    public void DoSpecialEffect() => topList.DoSpecialEffect();
 
     public void InitRedeemList()
     {
@@ -69,8 +47,12 @@ public sealed class XRedeemDialog : RedeemPage<XRedeemDialog>
 
     protected override void OnEnter()
     {
+        topList = Part<ListView>("gameList");
+        topList.Scroll.Scrolled.Add(OnStripScrolled);
         InitGameList();
         SetTopItemGameId(gameList[MainGameTab].gameType);
+        DoSpecialEffect();
+        UpdateTopListItem();
         InitRedeemList();
         LockButtons(GuideStep > 0);
         AfterGuideDelay(CheckRedeemGuide);

@@ -9,11 +9,10 @@ public sealed class RunTextComp : Panel
     public const int fromId_Skin = 1;
     public const int fromId_Redeem = 2;
 
-    private const float PixelsPerSecond = 300;
-
     private TextField? _runText;
     private Vector2 _originalPos;
     private float _delayTime = 1;
+    private readonly float _speed = 300;
     private bool _startRun;
     private int _fromId;
 
@@ -60,7 +59,7 @@ public sealed class RunTextComp : Panel
             _startRun = true;
         }
 
-        _runText.X -= Time.Delta * PixelsPerSecond;
+        _runText.X -= Time.Delta * _speed;
         if (_runText.X + _runText.Width < 0)
         {
             _startRun = false;

@@ -7,6 +7,11 @@ public sealed class TimeLimitBar : ProgressBar
 
     private const float FillSeconds = 1;
 
+    private TextField _target = null!;
+    private TextField _mText = null!;
+    private Label _time = null!;
+    private TimeLimitEntry? _showEntry;
+
     private static TimeLimitPresenter TimeLimit => TimeLimitPresenter.Instance;
 
     public void Init()
@@ -17,16 +22,16 @@ public sealed class TimeLimitBar : ProgressBar
 
     public void UpdateUi()
     {
-        var task = TimeLimit.GetTimeLimitEntry();
-        Visible = task is not null;
-        if (task is null)
+        _showEntry = TimeLimit.GetTimeLimitEntry();
+        Visible = _showEntry is not null;
+        if (_showEntry is not { } task)
         {
             return;
         }
 
-        Child("mText").Text = $"{task.curVal}/{task.taskLevel}";
-        Child("target").Text = $"{task.taskLevel}";
         Max = task.taskLevel;
+        _mText.Text = $"{task.curVal}/{task.taskLevel}";
+        _target.Text = $"{task.taskLevel}";
         Value = 0;
         TweenValue(task.curVal, FillSeconds);
         UpdateTime();
@@ -36,13 +41,22 @@ public sealed class TimeLimitBar : ProgressBar
     {
         if (TimeLimit.GetTimeLimitEntry() is not null)
         {
-            Child("time").Text = TimeLimit.timeLeftStr;
+            _time.Text = TimeLimit.timeLeftStr;
         }
     }
 
     public override void Dispose()
     {
         SPlayer.RemoveAllListener(this);
+        LanguageMgr.Instance.listener.Remove(this);
         base.Dispose();
+    }
+
+    protected override void OnConstructed()
+    {
+        base.OnConstructed();
+        _target = Child<TextField>("target");
+        _mText = Child<TextField>("mText");
+        _time = Child<Label>("time");
     }
 }

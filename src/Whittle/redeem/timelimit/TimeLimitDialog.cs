@@ -3,25 +3,44 @@ namespace Whittle.Redeem;
 /// <summary>Starts a time-limited task after a boss, and shows what it asks for and what it pays.</summary>
 public sealed class TimeLimitDialog : SDialogX<TimeLimitDialog>
 {
-    public static TimeLimitDialog? instance => SDialogManager.instance.GetDialog<TimeLimitDialog>();
+    private TextField _mTitle = null!;
+    private Button _btnNextLevel = null!;
+    private Button _btnClaim = null!;
+    private TimeLimitEntry? _timeLimitEntry;
+
+    /// <summary>The last dialog built, which may have closed since.</summary>
+    public static TimeLimitDialog? instance
+    {
+        get => App.Current.State<Shared>().Dialog;
+        private set => App.Current.State<Shared>().Dialog = value;
+    }
 
     public void UpdateUI()
     {
-        if (TimeLimitPresenter.Instance.GetTimeLimitEntry() is not { } task)
+        _timeLimitEntry = TimeLimitPresenter.Instance.GetTimeLimitEntry();
+        if (_timeLimitEntry is not { } task)
         {
             return;
         }
 
-        Part<TextField>("mTitle").SetVariable("level", $"{task.taskLevel}").FlushVariables();
+        _mTitle.SetVariable("level", $"{task.taskLevel}").FlushVariables();
         Part("rewardText").Text = $"+{XRedeemPresenter.Instance.GetRewardValWithGameID(task.gameType, task.rewardVal)}";
         Part("iconBig").Icon = XRedeemHelper.instance.GetGameCoinIconBig(XRedeemPresenter.Instance.GetGameList()[0]);
     }
 
-    protected override void OnInit() => SetContentWith(XRedeemHelper.redeemPkgV3, RedeemPageItems.TaskDialog, FixMode.Center);
+    protected override void OnInit()
+    {
+        SetContentWith(XRedeemHelper.redeemPkgV3, RedeemPageItems.TaskDialog, FixMode.Center);
+        instance = this;
+    }
 
     protected override void OnEnter()
     {
-        if (!TimeLimitPresenter.Instance.InitTimeLimitTask())
+        bool isStarted = TimeLimitPresenter.Instance.InitTimeLimitTask();
+        _btnClaim = Part<Button>("btnClaim");
+        _btnNextLevel = Part<Button>("btnNextLevel");
+        _mTitle = Part<TextField>("mTitle");
+        if (!isStarted)
         {
             // Not at once: whoever opened the dialog has yet to start waiting for it to close.
             Visible = false;
@@ -35,8 +54,8 @@ public sealed class TimeLimitDialog : SDialogX<TimeLimitDialog>
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("btnNextLevel", Close);
-        AddButtonClick("btnClaim", () =>
+        AddButtonClick(_btnNextLevel, Close);
+        AddButtonClick(_btnClaim, () =>
         {
             XRedeemHelper.instance.OpenRedeemDialog();
             Close();
@@ -44,4 +63,9 @@ public sealed class TimeLimitDialog : SDialogX<TimeLimitDialog>
     }
 
     protected override void OnExit() => RedeemEventTrack.ClickRedeemClose();
+
+    private sealed class Shared
+    {
+        public TimeLimitDialog? Dialog;
+    }
 }

@@ -10,7 +10,10 @@ public sealed class XRedeemItem : RedeemRow
 
     private Button btnRedeem = null!;
     private ProgressBar bar = null!;
+    private TextField barTitle = null!;
     private float iconWidth = 80;
+
+    public RedeemShowEntry showEntry => redeemEntry;
 
     public void Init(RedeemShowEntry showEntry, RedeemGameType redeemGameType)
     {
@@ -31,7 +34,7 @@ public sealed class XRedeemItem : RedeemRow
         var kind = redeemEntry.outType;
         Controller("type").Page = $"{kind}";
         UpdateDescText();
-        ShowProgress(bar, bar.Child<TextField>("m_title"));
+        ShowProgress(bar, barTitle);
         bar.Icon = Helper.GetRewardTypeIcon(kind);
         bar.Child("icon").Size = new Vector2(kind == GameOutType.Task ? iconWidth * TaskIconScale : iconWidth);
         Find("addText")?.Text = GiftText;
@@ -42,6 +45,7 @@ public sealed class XRedeemItem : RedeemRow
     {
         btnRedeem = Child<Button>("btnRedeem");
         bar = Child<ProgressBar>("bar");
+        barTitle = bar.Child<TextField>("m_title");
         iconWidth = bar.Child("icon").Width;
         btnRedeem.Clicked.Add(DoRedeem);
         LanguageMgr.AddObserver(this);

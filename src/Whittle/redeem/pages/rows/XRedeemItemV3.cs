@@ -26,6 +26,7 @@ public sealed class XRedeemItemV3 : RedeemRow
         orderKey = entry.orderKey;
         Clicked.Add(DoRedeem);
         LanguageMgr.AddObserver(this);
+        LanguageMgr.Instance.listener.OnLanguageChange(this, UpdateDescText);
         FollowBalances();
         UpdateDescText();
         if (IsTimed)
@@ -100,6 +101,7 @@ public sealed class XRedeemItemV3 : RedeemRow
     {
         queuingItem?.Ext();
         queuingItem = null;
+        LanguageMgr.Instance.listener.Remove(this);
         base.Dispose();
     }
 }

@@ -5,6 +5,9 @@ public sealed class GameSelectItemV2 : Button
 {
     public const string ITEMURL = RedeemPageItems.TabUrlV2;
 
+    private TextField nameText = null!;
+    private Label iconLabel = null!;
+
     /// <summary>Gives the list a tab for every game on offer, and opens the first.</summary>
     public static void FillTabs(ListView list, Action<GameShowEntry> onSwitch)
     {
@@ -22,8 +25,22 @@ public sealed class GameSelectItemV2 : Button
 
     public void Init(GameShowEntry entry)
     {
-        Child("iconLabel").Icon = $"ui://{XRedeemHelper.redeemPkgV2}/ico_{entry.gameType}";
-        Child("nameText").Text = entry.gameName;
+        iconLabel.Icon = $"ui://{XRedeemHelper.redeemPkgV2}/ico_{entry.gameType}";
+        LanguageMgr.Instance.SetText(nameText, entry.gameName);
         LanguageMgr.AddObserver(this);
+        LanguageMgr.Instance.listener.OnLanguageChange(this, () => LanguageMgr.Instance.SetText(nameText, entry.gameName));
+    }
+
+    public override void Dispose()
+    {
+        LanguageMgr.Instance.listener.Remove(this);
+        base.Dispose();
+    }
+
+    protected override void OnConstructed()
+    {
+        base.OnConstructed();
+        nameText = Child<TextField>("nameText");
+        iconLabel = Child<Label>("iconLabel");
     }
 }

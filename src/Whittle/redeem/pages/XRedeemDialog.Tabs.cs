@@ -1,37 +1,38 @@
 namespace Whittle.Redeem;
 
-/// <summary>The row of game pictures across a classic page. The chosen one swells, the more as it nears the middle.</summary>
-public sealed class GameTabStrip
+// The row of game pictures across the page. The chosen one swells, the more as it nears the middle.
+public sealed partial class XRedeemDialog
 {
     private const float TabPitch = 358;
     private const float SelectedScale = 1.2f;
     private const float CenteredSwell = 0.3f;
     private const float SelectSeconds = 0.2f;
 
-    private readonly ListView _strip;
     private readonly List<TopItem> topItemList = [];
+    private ListView topList = null!;
     private TopItem? selectedItem;
     private Tween? _slide;
 
-    public GameTabStrip(ListView strip, string tabUrl, IEnumerable<RedeemGameType> games, Action<RedeemGameType> onClick)
+    public void InitGameList()
     {
-        _strip = strip;
-        foreach (var game in games)
+        foreach (var game in gameList.Select(game => game.gameType))
         {
-            var tab = strip.AddItem<Button>(tabUrl);
+            App.Current.Ui.Packages.Bind<XRedeemItem>(XRedeemItem.UI_URL + game);
+            var tab = topList.AddItem<Button>(RedeemPageItems.TabUrlV1);
             tab.Icon = RedeemInitMgr.GetGameTopIcon(game);
-            tab.Clicked.Add(() => onClick(game));
             topItemList.Add(new TopItem(game, topItemList.Count, tab));
+            tab.Clicked.Add(() => SetTopItemGameId(game));
         }
 
         // Room for the last tab to slide into the middle.
-        strip.AddChild(new Panel { Size = new Vector2(TabPitch, 1) });
-        strip.Scroll.Scrolled.Add(OnScrolled);
+        topList.AddChild(new Panel { Size = new Vector2(TabPitch, 1) });
     }
 
-    public void Select(RedeemGameType game)
+    public void SetTopItemGameId(RedeemGameType redeemGameType)
     {
-        selectedItem = topItemList.Find(item => item.RedeemGameType == game);
+        selectedRedeemGameId = redeemGameType;
+        selectedItem = topItemList.Find(item => item.RedeemGameType == redeemGameType);
+        contentPane.Controller("tabGame").Page = $"{redeemGameType}";
         UpdateTopListItem();
     }
 
@@ -43,7 +44,7 @@ public sealed class GameTabStrip
             item.obj.TweenScale(new Vector2(item == selectedItem ? SelectedScale : 1), SelectSeconds).SetEase(Ease.Linear);
         }
 
-        var scroll = _strip.Scroll;
+        var scroll = topList.Scroll;
         float goal = Math.Max(0, (selectedItem?.index ?? 0) - 1) * TabPitch;
         _slide?.Kill();
         _slide = App.Current.Tweens.To(() => scroll.Position, x => scroll.Position = x, goal, SelectSeconds).SetEase(Ease.OutQuad);
@@ -51,7 +52,7 @@ public sealed class GameTabStrip
 
     public void DoSpecialEffect()
     {
-        float middle = _strip.Scroll.Position + (_strip.Scroll.ViewLength / 2);
+        float middle = topList.Scroll.Position + (topList.Scroll.ViewLength / 2);
         foreach (var item in topItemList)
         {
             var tab = item.obj;
@@ -61,7 +62,7 @@ public sealed class GameTabStrip
     }
 
     // While the strip slides to a newly chosen tab, the tabs' own tweens size them.
-    private void OnScrolled()
+    private void OnStripScrolled()
     {
         if (_slide is not { IsActive: true })
         {
@@ -69,5 +70,6 @@ public sealed class GameTabStrip
         }
     }
 
+    /// <summary>A tab, with its game and its place on the strip.</summary>
     private sealed record TopItem(RedeemGameType RedeemGameType, int index, Button obj);
 }
