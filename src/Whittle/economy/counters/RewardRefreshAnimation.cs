@@ -75,7 +75,10 @@ public sealed class RewardRefreshAnimation
         });
     }
 
-    /// <summary>Runs before the balance grows: a few icons from the block that paid, if one has left its place; otherwise many from the middle.</summary>
+    /// <summary>
+    /// Runs before the balance grows: a few icons from the block that paid, if one has left its place; otherwise many from
+    /// the middle of the screen.
+    /// </summary>
     public void ShowFlyEffect(AnimationType counter, long rewardVal)
     {
         SVibrationManager.ShortVibrate();
