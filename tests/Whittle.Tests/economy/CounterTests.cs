@@ -38,6 +38,21 @@ public sealed class CounterTests : IDisposable
         Assert.Equal((0, "1,250"), (Icons.Length, Top.diamondText.Text));
     }
 
+    [Theory]
+    [InlineData(0, 130_000, 60_000)]
+    [InlineData(0, 105_000, 52_500)]
+    [InlineData(25_000, 130_000, 70_000)]
+    [InlineData(130_000, 0, 60_000)]
+    public void HalfwayARollShowsWholeUnitsOnlyOnItsWayToAWholeBalance(long from, long to, long halfway)
+    {
+        var entry = new RewardRefreshAnimation.AnimationEntry(RewardRefreshAnimation.AnimationType.Coupon) { curValue = from };
+        entry.RefreshValue(to);
+        entry.Update(0.25);
+        Assert.Equal(halfway, entry.curValue);
+        entry.Update(0.3);
+        Assert.Equal((to, false), (entry.curValue, entry.running));
+    }
+
     [Fact]
     public void ABlockSendsAFewIconsAndItsPlaceIsUsedOnce()
     {

@@ -187,6 +187,19 @@ public class AdvertTests
     }
 
     [Fact]
+    public void APlacementNamedTwiceIsTheFirstAndTheRestStillServe()
+    {
+        using var game = new HostedApp();
+        var placements = new AdPlacements(GameJson.Read<SdkConfigure>("""
+            {"AdConfigures": [{"StatictKey": "fl_2", "SdkAdConfigureType": "Full"},
+              {"StatictKey": "fl_2", "SdkAdConfigureType": "Reward"}, {"StatictKey": "ji_1", "SdkAdConfigureType": "Reward"}]}
+            """));
+
+        Assert.Equal([typeof(FullAd), typeof(RewardAd)], placements.All.Select(placement => placement.GetType()));
+        Assert.Contains(game.Engine.Errors, line => line.Contains("fl_2 twice"));
+    }
+
+    [Fact]
     public void EveryIdIsPackagedAsAPlacementOfItsKind()
     {
         using var game = new HostedApp();

@@ -5,74 +5,158 @@ public sealed class KnifeCoinRefreshAnimation
 {
     private const string IconUrl = "ui://Main/icon-knifeCoin";
     private const int BurstCount = 20;
+    private const float FirstLaunch = 0.01f;
+    private const float FirstDelay = 0.03f;
+    private const float Stagger = 0.01f;
     private const float ArrivalSeconds = 0.5f;
-    private const float CollectSeconds = 2.5f;
 
-    private readonly AnimationEntry<BigInteger> _balance;
-    private readonly AnimationEntry<BigInteger> _pot;
+    private readonly Dictionary<AnimType, AnimationEntry> _anims = [];
+    private readonly STimer _timer = new();
+    private readonly MainTop _top;
 
     public KnifeCoinRefreshAnimation(MainScene scene)
     {
-        _balance = AddAnimType(scene.top.knifeCoinText, scene.top.knifeCoinIcon, () => Wallet.knifeCoin);
-        _pot = AddAnimType(scene.top.collectKnifeCoinText, scene.top.collectKnifeCoinIcon, () => Wallet.collectKnifeCoin);
-        Wallet.listener.OnKnifeCoinChanged(this, _balance.OnBalanceChanged);
-        Wallet.listener.OnCollectKnifeCoinChanged(this, _pot.OnBalanceChanged);
-        Wallet.listener.ShowKnifeCoinFlyEffect(this, () => ShowFlyEffect(_balance, "show_fly_ani_KnifeCoin"));
-        Wallet.listener.ShowCollectKnifeCoinFlyEffect(this, () => ShowFlyEffect(_pot, "show_fly_ani_CollectKnifeCoin"));
-        SPlayer.listener.OnUpdate(this, Update);
+        _top = scene.top;
+        AddAnimType(AnimType.KnifeCoin, _top.knifeCoinText, _top.knifeCoinIcon);
+        AddAnimType(AnimType.CollectKnifeCoin, _top.collectKnifeCoinText, _top.collectKnifeCoinIcon);
+        Wallet.listener.OnKnifeCoinChanged(this, () => OnGameValueChanged(AnimType.KnifeCoin));
+        Wallet.listener.ShowKnifeCoinFlyEffect(this, () => ShowFlyEffect(AnimType.KnifeCoin, BurstCount));
+        Wallet.listener.OnCollectKnifeCoinChanged(this, () => OnGameValueChanged(AnimType.CollectKnifeCoin));
+        Wallet.listener.ShowCollectKnifeCoinFlyEffect(this, () => ShowFlyEffect(AnimType.CollectKnifeCoin, BurstCount));
+        foreach (var type in Enum.GetValues<AnimType>())
+        {
+            SyncCount(type);
+        }
+
         scene.view.Disposed.Add(() => SPlayer.RemoveAllListener(this));
+        SPlayer.listener.OnUpdate(this, Update);
+    }
+
+    public enum AnimType
+    {
+        KnifeCoin,
+        CollectKnifeCoin,
     }
 
     private static KnifeCoinPresenter Wallet => KnifeCoinPresenter.Instance;
 
-    private static AnimationEntry<BigInteger> AddAnimType(TextField text, Widget icon, Func<BigInteger> balance)
+    public static BigInteger GetTargetValue_BigInt(AnimType type) => type switch
     {
-        var entry = new AnimationEntry<BigInteger>(
-            text, icon, balance, BigIntUtil.ToUnitStr, (from, to, t) => from + BigIntUtil.Mul(to - from, t));
-        entry.ShowNow();
-        return entry;
+        AnimType.KnifeCoin => Wallet.knifeCoin,
+        AnimType.CollectKnifeCoin => Wallet.collectKnifeCoin,
+        _ => BigInteger.Zero,
+    };
+
+    /// <summary>
+    /// Shows the value at once and ends any roll that was under way. Every hit pays, so the text is written once, by the
+    /// frame's update, however many hits the frame holds.
+    /// </summary>
+    public void SyncCount(AnimType type)
+    {
+        var entry = _anims[type];
+        entry.curBigIntValue = entry.targetBigIntValue = GetTargetValue_BigInt(type);
+        entry.running = false;
+        entry.isValueChange = true;
     }
 
-    private static void OnIconFlyFinish(AnimationEntry<BigInteger> entry)
+    /// <summary>Follows a change of the wallet, unless icons are on their way to bring the counter up to it.</summary>
+    public void OnGameValueChanged(AnimType type)
     {
-        SAudioManager.PlayUISoundLimit("Sound/get_knifeCoin", 0.2f, 1);
-        entry.Arrive();
+        if (_anims[type].flyCount <= 0)
+        {
+            SyncCount(type);
+        }
     }
 
-    private void Update()
+    public void SetText(AnimType type)
     {
-        _balance.Update(Time.Delta);
-        _pot.Update(Time.Delta);
+        var entry = _anims[type];
+        entry.textField.Text = BigIntUtil.ToUnitStr(entry.curBigIntValue);
     }
 
-    private void ShowFlyEffect(AnimationEntry<BigInteger> entry, string vibrationKey)
+    /// <summary>Runs before the wallet applies the credit.</summary>
+    public void ShowFlyEffect(AnimType type, int flyCount)
     {
-        entry.flyCount += BurstCount;
-        TweenTool.Burst(STopUILayer.instance, BurstCount, Launch, firstLaunch: 0.01f, firstDelay: 0.03f);
+        _anims[type].flyCount += flyCount;
+        var start = App.Current.Ui.Root.Size / 2;
+        TweenTool.Burst(STopUILayer.instance, flyCount, delay =>
+        {
+            CreateFlyIcon(type, delay, start);
+            SVibrationManager.ShortVibrateLimit($"show_fly_ani_{type}", 0.3f, 1);
+        }, FirstLaunch, FirstDelay);
         if (Wallet.showCollectFly)
         {
-            SPlayer.timer.SetTimer(CollectSeconds, () => Wallet.showCollectFly = false);
-        }
-
-        void Launch(float delay)
-        {
-            CreateFlyIcon(entry, delay);
-            SVibrationManager.ShortVibrateLimit(vibrationKey, 0.3f, 1);
+            // Until the last icon has set off: the sum of every icon's delay.
+            float delays = flyCount * FirstDelay + Stagger * flyCount * (flyCount - 1) / 2;
+            SPlayer.timer.SetTimer(delays, () => Wallet.showCollectFly = false);
         }
     }
 
-    private void CreateFlyIcon(AnimationEntry<BigInteger> entry, float delay)
+    public void CreateFlyIcon(AnimType type, float delay, Vector2 startPos)
     {
         var layer = STopUILayer.instance;
-        var start = Wallet.showCollectFly ? _pot.endIcon.ConvertToTargetXY(layer) : layer.Size / 2;
+        var entry = _anims[type];
+        var start = Wallet.showCollectFly ? _top.collectKnifeCoinIcon.ConvertToTargetXY(layer) : startPos;
         var goal = entry.endIcon.ConvertToTargetXY(layer);
-        var holder = TweenTool.CreateFlyer(IconUrl, layer, start, entry.endIcon.Width);
+        var holder = TweenTool.CreateFlyer(entry.iconUrl, layer, start, width: 0);
+        holder.Children[0].Size = entry.endIcon.Size;
         var path = Wallet.showCollectFly
             ? tw.BezierFromTo(delay + 0.3f, start.X, start.Y, goal.X, goal.Y, 0.15f, 0.15f, 0.15f, 0.25f, RandomUtil.sign)
             : tw.Sequence(TweenTool.ScatterFrom(start, delay), tw.MoveTo(0.4f, goal, Ease.OutQuart));
         tw.RunTween(holder, tw.Sequence(path, TweenTool.Puff(holder, 0.1f, 0.2f)));
 
         // On the layer, as one slow frame could otherwise take the icon away before it has been counted.
-        tw.RunTween(layer, tw.Callback(ArrivalSeconds, () => OnIconFlyFinish(entry)));
+        tw.RunTween(layer, tw.Callback(ArrivalSeconds, () => OnIconFlyFinish(type)));
+    }
+
+    public void OnIconFlyFinish(AnimType type)
+    {
+        SAudioManager.PlayUISoundLimit("Sound/get_knifeCoin", 0.2f, 1);
+        var entry = _anims[type];
+        entry.RefreshValue(GetTargetValue_BigInt(type));
+        entry.flyCount--;
+    }
+
+    private void AddAnimType(AnimType type, TextField textField, Widget endIcon) =>
+        _anims[type] = new AnimationEntry(type, textField, endIcon, IconUrl);
+
+    private void Update()
+    {
+        float dt = Time.Delta;
+        _timer.Update(dt);
+        foreach (var (type, entry) in _anims)
+        {
+            entry.Update(dt);
+            if (entry.isValueChange)
+            {
+                entry.isValueChange = false;
+                SetText(type);
+            }
+        }
+    }
+
+    /// <summary>One counter of an arbitrary-size amount, with its place on the top bar.</summary>
+    public sealed class AnimationEntry(AnimType type, TextField textField, Widget endIcon, string iconUrl) : CounterRoll
+    {
+        public readonly AnimType type = type;
+        public readonly TextField textField = textField;
+        public readonly Widget endIcon = endIcon;
+        public readonly string iconUrl = iconUrl;
+        public readonly bool isBigInt = true;
+
+        public BigInteger curBigIntValue;
+        public BigInteger startBigIntValue;
+        public BigInteger targetBigIntValue;
+        public BigInteger deltaBigIntValue;
+
+        public void RefreshValue(BigInteger newValue)
+        {
+            (startBigIntValue, targetBigIntValue, deltaBigIntValue) = (curBigIntValue, newValue, newValue - curBigIntValue);
+            StartRoll(isShown: newValue == curBigIntValue);
+        }
+
+        protected override void ShowPart(double t) => curBigIntValue = startBigIntValue + BigIntUtil.Mul(deltaBigIntValue, t);
+
+        protected override void ShowTarget() => curBigIntValue = targetBigIntValue;
     }
 }

@@ -6,62 +6,119 @@ public sealed class RewardRefreshAnimation
     private const int BurstCount = 20;
     private const float IconWidth = 128;
     private const int RestingFrame = 14;
-    private const long Unit = RewardPresenter.AtomsPerUnit;
 
-    private readonly MainScene _sceneUI;
-    private readonly Counter[] _animationList;
+    // The wallet's items and the counters that show them.
+    private static readonly (RewardItemType Item, AnimationType Counter)[] Counters =
+        [(RewardItemType.Coupon, AnimationType.Coupon), (RewardItemType.Diamond, AnimationType.Diamond)];
+
+    private readonly AnimationEntry[] _animationList = [new(AnimationType.Coupon), new(AnimationType.Diamond)];
     private readonly STimer _timer = new();
+    private readonly RewardRefreshConfig _config;
 
     public RewardRefreshAnimation(MainScene scene)
     {
-        _sceneUI = scene;
-        _animationList =
-        [
-            Follow(RewardItemType.Coupon, scene.top.couponText, scene.top.couponIcon, "ui://Main/icon-coupon"),
-            Follow(RewardItemType.Diamond, scene.top.diamondText, scene.top.diamondIcon, "ui://Main/icon-diamond"),
-        ];
+        _config = new RewardRefreshConfig(scene);
         SPlayer.listener.OnUpdate(this, Update);
         scene.view.Disposed.Add(() => SPlayer.RemoveAllListener(this));
+        foreach (var (item, counter) in Counters)
+        {
+            Wallet.listener.OnCountChange(this, item, () => CheckAndSyncCurrentValue(counter));
+            Wallet.listener.OnShowFlyEffect(this, item, atoms => ShowFlyEffect(counter, atoms));
+            Wallet.listener.OnNumberRoll(this, item, () => ShowNumberRoll(counter));
+        }
+
+        SyncCurrentValue(AnimationType.Coupon);
+        SyncCurrentValue(AnimationType.Diamond);
+    }
+
+    /// <summary>The counters, numbered apart from the wallet's items.</summary>
+    public enum AnimationType
+    {
+        Coupon,
+        Diamond,
+        MaxCount,
     }
 
     private static RewardPresenter Wallet => RewardPresenter.Instance;
 
-    // A roll to a whole amount shows no decimals on the way.
-    private static long Between(long from, long to, double t) => to % Unit == 0
-        ? (long)(t * ((to - from) / Unit) + from / Unit) * Unit
-        : (long)(t * (to - from) + from);
-
-    /// <summary>A few icons from the block that paid, if one has left its place; otherwise many from the middle.</summary>
-    private static (int Count, Vector2 Start) TakeOrigin(RewardItemType item)
+    /// <summary>Shows the balance at once, and ends any roll that was under way.</summary>
+    public void SyncCurrentValue(AnimationType counter)
     {
-        if (item == RewardItemType.Coupon && Wallet.couponFlyStartTag == 1)
+        var entry = _animationList[(int)counter];
+        entry.curValue = entry.targetValue = _config.GetCurrentValue(counter);
+        entry.running = entry.isValueChange = false;
+        _config.UpdateCurrentText(counter, entry.curValue);
+    }
+
+    /// <summary>Follows a change of the balance, unless icons are on their way to bring the counter up to it.</summary>
+    public void CheckAndSyncCurrentValue(AnimationType counter)
+    {
+        if (_animationList[(int)counter].flyCount == 0)
+        {
+            SyncCurrentValue(counter);
+        }
+    }
+
+    public void ShowNumberRoll(AnimationType counter)
+    {
+        var entry = _animationList[(int)counter];
+        entry.flyCount += 2;
+        _timer.SetTimer(0.1f, () => OnFlyAnimationFinish(counter));
+        _timer.SetTimer(0.3f, () =>
+        {
+            // The counter was held until now, so a change of the balance meanwhile has still to be shown.
+            long balance = _config.GetCurrentValue(counter);
+            if (--entry.flyCount == 0 && entry.targetValue != balance)
+            {
+                entry.RefreshValue(balance);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Runs before the balance grows: a few icons from the block that paid, if one has left its place; otherwise many from
+    /// the middle of the screen.
+    /// </summary>
+    public void ShowFlyEffect(AnimationType counter, long rewardVal)
+    {
+        SVibrationManager.ShortVibrate();
+        int count = BurstCount;
+        var start = App.Current.Ui.Root.Size / 2;
+        if (counter == AnimationType.Coupon && Wallet.couponFlyStartTag == 1)
         {
             Wallet.couponFlyStartTag = 0;
-            return (RandomUtil.FromTo(4, 8), Wallet.couponFlyStartPos);
+            (start, count) = (Wallet.couponFlyStartPos, RandomUtil.FromTo(4, 8));
         }
-
-        if (item == RewardItemType.Diamond && Wallet.diamondFlyStartTag == 1)
+        else if (counter == AnimationType.Diamond && Wallet.diamondFlyStartTag == 1)
         {
             Wallet.diamondFlyStartTag = 0;
-            return (RandomUtil.FromTo(3, 6), Wallet.diamondFlyStartPos);
+            (start, count) = (Wallet.diamondFlyStartPos, RandomUtil.FromTo(3, 6));
         }
 
-        return (BurstCount, App.Current.Ui.Root.Size / 2);
+        _animationList[(int)counter].flyCount += count;
+        int arrived = 0;
+        ShowFlyAni(counter, STopUILayer.instance, count, start, () =>
+        {
+            OnFlyAnimationFinish(counter);
+            if (++arrived == count)
+            {
+                ShowFlyText(counter, rewardVal);
+            }
+        });
     }
 
-    private static void OnFlyAnimationFinish(Counter counter)
-    {
-        SVibrationManager.ShortVibrateLimit("show_fly_ani_finish", 0.2f, 1);
-        SAudioManager.PlayUISoundLimit("Sound/get_coupon_fly", 0.15f, 1);
-        counter.Entry.Arrive();
-    }
+    public void ShowFlyAni(AnimationType counter, Panel parent, int count, Vector2 start, Action onArrival) =>
+        TweenTool.Burst(parent, count, delay =>
+        {
+            CreateFlyCoin(counter, parent, delay, start.X, start.Y, onArrival);
+            SVibrationManager.ShortVibrateLimit($"show_fly_ani_{counter}", 0.3f, 1);
+        });
 
-    private static void CreateFlyCoin(Counter counter, float delay, Vector2 start, Action onArrival)
+    public void CreateFlyCoin(AnimationType counter, Panel parent, float delay, float startX, float startY, Action onArrival)
     {
         Widget? icon = null;
         icon = TweenTool.CreateFlyCoin(
-            counter.IconUrl, STopUILayer.instance, counter.Entry.endIcon, delay, start.X, start.Y, IconWidth, Land);
-        SVibrationManager.ShortVibrateLimit($"show_fly_ani_{counter.Item}", 0.3f, 1);
+            _config.GetAnimationUrl(counter), parent, _config.GetEndIcon(counter), delay, startX, startY, IconWidth, Land);
 
         void Land()
         {
@@ -75,58 +132,122 @@ public sealed class RewardRefreshAnimation
         }
     }
 
-    private Counter Follow(RewardItemType item, TextField text, Widget icon, string iconUrl)
+    public void OnFlyAnimationFinish(AnimationType counter)
     {
-        var entry = new AnimationEntry<long>(
-            text, icon, () => Wallet.GetAtomCount(item), atoms => RewardPresenter.AtomToString(item, atoms), Between);
-        var counter = new Counter(item, iconUrl, entry);
-        Wallet.listener.OnCountChange(this, item, entry.ShowNow);
-        Wallet.listener.OnShowFlyEffect(this, item, atoms => ShowFlyEffect(counter, atoms));
-        Wallet.listener.OnNumberRoll(this, item, () => ShowNumberRoll(counter));
-        entry.ShowNow();
-        return counter;
+        SVibrationManager.ShortVibrateLimit("show_fly_ani_finish", 0.2f, 1);
+        SAudioManager.PlayUISoundLimit(_config.GetFlyFinishSound(counter), 0.15f, 1);
+        var entry = _animationList[(int)counter];
+        entry.RefreshValue(_config.GetCurrentValue(counter));
+        entry.flyCount--;
+    }
+
+    public void ShowFlyText(AnimationType counter, long atomDelta)
+    {
+        if (atomDelta <= 0 || _config.GetEndTextField(counter) is not { } field)
+        {
+            return;
+        }
+
+        var below = field.ConvertToTargetXY(STopUILayer.instance) + new Vector2(0, 100);
+        string text = "+" + Util.ToThousandAtomString(atomDelta, 3);
+        FlyTextHelper.ShowFlyText(
+            _config._sceneUI.topEffectLayer, below, text, counter == AnimationType.Diamond, fontSize: 60);
     }
 
     private void Update()
     {
-        foreach (var counter in _animationList)
+        float dt = Time.Delta;
+        foreach (var entry in _animationList)
         {
-            counter.Entry.Update(Time.Delta);
+            entry.Update(dt);
         }
 
-        _timer.Update(Time.Delta);
-    }
-
-    private void ShowNumberRoll(Counter counter)
-    {
-        counter.Entry.flyCount += 2;
-        _timer.SetTimer(0.1f, () => OnFlyAnimationFinish(counter));
-        _timer.SetTimer(0.3f, counter.Entry.Release);
-    }
-
-    private void ShowFlyEffect(Counter counter, long rewardVal)
-    {
-        SVibrationManager.ShortVibrate();
-        var (flying, start) = TakeOrigin(counter.Item);
-        counter.Entry.flyCount += flying;
-        TweenTool.Burst(STopUILayer.instance, flying, delay => CreateFlyCoin(counter, delay, start, OnArrival));
-
-        void OnArrival()
+        _timer.Update(dt);
+        foreach (var entry in _animationList)
         {
-            OnFlyAnimationFinish(counter);
-            if (--flying == 0)
+            if (entry.isValueChange)
             {
-                ShowFlyText(counter, rewardVal);
+                entry.isValueChange = false;
+                _config.UpdateCurrentText(entry.animationType, entry.curValue);
             }
         }
     }
 
-    private void ShowFlyText(Counter counter, long atomDelta)
+    /// <summary>One counter's roll, in atoms.</summary>
+    public sealed class AnimationEntry(AnimationType animationType) : CounterRoll
     {
-        var below = counter.Entry.textField.ConvertToTargetXY(STopUILayer.instance) + new Vector2(0, 100);
-        string text = "+" + RewardPresenter.AtomToString(counter.Item, atomDelta);
-        FlyTextHelper.ShowFlyText(_sceneUI.topEffectLayer, below, text, counter.Item == RewardItemType.Diamond, fontSize: 60);
+        public readonly AnimationType animationType = animationType;
+
+        /// <summary>A roll to a whole amount shows no decimals on the way.</summary>
+        public readonly bool isUpdateValueWith10000 = true;
+
+        public long curValue;
+        public long startValue;
+        public long targetValue;
+        public long deltaValue;
+
+        public void RefreshValue(long newValue)
+        {
+            (startValue, targetValue, deltaValue) = (curValue, newValue, newValue - curValue);
+            StartRoll(isShown: newValue == curValue);
+        }
+
+        protected override void ShowPart(double t)
+        {
+            const long Unit = RewardPresenter.AtomsPerUnit;
+            curValue = targetValue % Unit == 0 && isUpdateValueWith10000
+                ? (long)(t * (deltaValue / Unit) + startValue / Unit) * Unit
+                : (long)(t * deltaValue + startValue);
+        }
+
+        protected override void ShowTarget() => curValue = targetValue;
     }
 
-    private sealed record Counter(RewardItemType Item, string IconUrl, AnimationEntry<long> Entry);
+    /// <summary>Where each counter is on the top bar, what flies into it and what it shows.</summary>
+    private sealed class RewardRefreshConfig(MainScene sceneUI)
+    {
+        public readonly MainScene _sceneUI = sceneUI;
+
+        public Widget? GetEndIcon(AnimationType counter) => counter switch
+        {
+            AnimationType.Coupon => _sceneUI.top.couponIcon,
+            AnimationType.Diamond => _sceneUI.top.diamondIcon,
+            _ => null,
+        };
+
+        public TextField? GetEndTextField(AnimationType counter) => counter switch
+        {
+            AnimationType.Coupon => _sceneUI.top.couponText,
+            AnimationType.Diamond => _sceneUI.top.diamondText,
+            _ => null,
+        };
+
+        public string? GetAnimationUrl(AnimationType counter) => counter switch
+        {
+            AnimationType.Coupon => "ui://Main/icon-coupon",
+            AnimationType.Diamond => "ui://Main/icon-diamond",
+            _ => null,
+        };
+
+        public string? GetFlyFinishSound(AnimationType counter) =>
+            counter is AnimationType.Coupon or AnimationType.Diamond ? "Sound/get_coupon_fly" : null;
+
+        public long GetCurrentValue(AnimationType counter) => counter switch
+        {
+            AnimationType.Coupon => Wallet.couponAtom,
+            AnimationType.Diamond => Wallet.diamondAtom,
+            _ => 0,
+        };
+
+        private static RewardItemType ItemOf(AnimationType counter) =>
+            counter == AnimationType.Diamond ? RewardItemType.Diamond : RewardItemType.Coupon;
+
+        public void UpdateCurrentText(AnimationType counter, long value)
+        {
+            if (GetEndTextField(counter) is { } field)
+            {
+                field.Text = RewardPresenter.AtomToString(ItemOf(counter), value);
+            }
+        }
+    }
 }

@@ -32,19 +32,26 @@ public sealed partial class RewardPresenter
         public void Add(object objKey, RewardItemType itemType, EventType eventType, Action<long> callback) =>
             StoreOf(items2, itemType).Add(objKey, eventType, callback);
 
+        /// <summary>Nothing happens for an item that nobody has listened to.</summary>
         public void EmitEvent(RewardItemType itemType, EventType eventType)
         {
-            foreach (Action callback in StoreOf(items, itemType)[eventType])
+            if (items.TryGetValue(itemType, out var store))
             {
-                callback();
+                foreach (Action callback in store[eventType])
+                {
+                    callback();
+                }
             }
         }
 
         public void EmitEvent(RewardItemType itemType, EventType eventType, long delta)
         {
-            foreach (Action<long> callback in StoreOf(items2, itemType)[eventType])
+            if (items2.TryGetValue(itemType, out var store))
             {
-                callback(delta);
+                foreach (Action<long> callback in store[eventType])
+                {
+                    callback(delta);
+                }
             }
         }
 

@@ -11,7 +11,12 @@ public sealed class AdPlacements
     {
         foreach (var entry in configure?.AdConfigures ?? [])
         {
-            if (Create(entry) is { } placement)
+            if (_adPostionDict.ContainsKey(entry.StatictKey))
+            {
+                // A mistake of the configuration, which should not cost the game its adverts.
+                Log.Error($"SdkConfigure names the placement {entry.StatictKey} twice; the first stands.");
+            }
+            else if (Create(entry) is { } placement)
             {
                 AddFilter(entry, placement);
                 _adPostionDict.Add(entry.StatictKey, placement);

@@ -25,8 +25,8 @@ public sealed partial class AdSdkPresenter : Presenter<AdSdkPresenter>
     public override void OnAwake()
     {
         _placements = new AdPlacements(SdkConfigure.Load());
-        HostStartup.InitGame();
-        _placements.First<OpenAd>()?.PreShow();
+        InitGame();
+        PreloadAd<OpenAd>();
         if (Util.IsIOS)
         {
             Sdk.IOS_SetAudioAction(SAudioManager.Pause, SAudioManager.Resume);
@@ -38,8 +38,8 @@ public sealed partial class AdSdkPresenter : Presenter<AdSdkPresenter>
     public override void OnEnterMainScene()
     {
         Sdk.OnGameEnter();
-        _placements.First<FullAd>()?.LoadAd();
-        _placements.First<RewardAd>()?.LoadAd();
+        PreloadAd<FullAd>();
+        PreloadAd<RewardAd>();
         ShowOpenAd();
         ShowBannerAd();
     }
@@ -86,6 +86,21 @@ public sealed partial class AdSdkPresenter : Presenter<AdSdkPresenter>
     public void ShowBannerAd() => SetBannersVisible(true);
 
     public void HideBannerAd() => SetBannersVisible(false);
+
+    /// <summary>Loads the first placement of the kind. An app-open advert asks its filters first, and only then.</summary>
+    private void PreloadAd<T>()
+        where T : AdPosition
+    {
+        switch (_placements.First<T>())
+        {
+            case OpenAd open:
+                open.PreShow();
+                break;
+            case { } placement:
+                placement.LoadAd();
+                break;
+        }
+    }
 
     private void SetBannersVisible(bool visible)
     {

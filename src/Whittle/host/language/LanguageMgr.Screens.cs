@@ -3,7 +3,6 @@ namespace Whittle.Host;
 // Keeps what is on the screen in the chosen language: its texts, its font and the test button.
 public sealed partial class LanguageMgr
 {
-    private readonly TextBindings _bindings = new();
     private Panel? _scene;
     private TestModeButton? _languageTestBtn;
 
@@ -12,8 +11,6 @@ public sealed partial class LanguageMgr
 
     /// <summary>The font of every language that names none.</summary>
     public string InitDefaultFont { get; private set; } = "";
-
-    internal int BoundCount => _bindings.Count;
 
     /// <summary>Translates every text in the component that is a key of the table, now and at each change of language.</summary>
     public static void AddObserver(Panel? obj, bool isMainScene = false)
@@ -24,15 +21,13 @@ public sealed partial class LanguageMgr
         }
 
         var manager = Instance;
-        manager._bindings.RegisterObserver(obj, manager.Table);
-        manager._bindings.RefreshText(curLanguageKey);
+        manager.RegisterObserver(obj);
+        manager.RefreshText();
         if (isMainScene)
         {
             manager._scene = obj;
         }
     }
-
-    public static void RemoveObserver(Widget obj) => Instance._bindings.Remove(obj);
 
     /// <summary>Shows a key's text once, or the key itself when it has none. The field does not follow later changes.</summary>
     public void SetText(TextField field, string? textKey)
@@ -56,7 +51,7 @@ public sealed partial class LanguageMgr
     private void OnLanguageChanged()
     {
         RefreshDefaultFont();
-        _bindings.RefreshText(_languageKey);
+        RefreshText();
         listener.EmitEvent(EventType.OnLanguageChange);
     }
 

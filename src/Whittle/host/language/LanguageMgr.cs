@@ -84,14 +84,19 @@ public sealed partial class LanguageMgr
             return;
         }
 
+        InitConfigDict();
+        InitScreens();
+    }
+
+    [MemberNotNull(nameof(_table))]
+    private void InitConfigDict()
+    {
         _languageKey = App.Current.Prefs.GetString(SaveKey);
         _table = new LanguageTable(SJsonMeta.Load<LanguageRow[]>(LanguageTable.Name) ?? []);
         if (Util.IsLog)
         {
             _table.ReportMissingCells();
         }
-
-        InitScreens();
     }
 
     private string ResolveLanguage()

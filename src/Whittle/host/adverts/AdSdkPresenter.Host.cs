@@ -1,9 +1,9 @@
 namespace Whittle.Host;
 
-/// <summary>Opens the host, takes the game's switches from it and starts the crash reporter.</summary>
-internal static class HostStartup
+// The awakening's host side: it opens the host, takes the game's switches from it and starts the crash reporter.
+public sealed partial class AdSdkPresenter
 {
-    public static void InitGame()
+    private static void InitGame()
     {
         Sdk.OnGameInit();
         SPlayer.IsEmptyPackage = Sdk.IsEmptyPackage;
