@@ -32,8 +32,16 @@ public abstract partial class Block : Behaviour
     public bool IsShowingEffect { get; protected set; }
     public bool isBombing { get; set; }
 
-    /// <summary>Its centre in the world.</summary>
-    public Vector2 position => Node.Position.AsVector2();
+    /// <summary>Its centre in the world. It is set in stage coordinates, and moves the view with it.</summary>
+    public Vector2 position
+    {
+        get => Node.Position.AsVector2();
+        set
+        {
+            Node.LocalPosition = new Vector3(GameWorld.ToWorldPoint(value), 0);
+            uiObj.Position = value - world.blockLayer.Position;
+        }
+    }
 
     /// <summary>Its centre in stage coordinates.</summary>
     public Vector2 uiPos => uiObj.Position + world.blockLayer.Position;
@@ -69,15 +77,16 @@ public abstract partial class Block : Behaviour
     /// <param name="pos">Its centre in stage coordinates.</param>
     public virtual void OnEnterWorld(GameWorld field, string key, Vector2 pos, BigInteger oldHp)
     {
-        world = field;
-        Node.Name = blockKey = key;
-        isDead = isBombing = IsShowingEffect = false;
-        Node.LocalPosition = new Vector3(GameWorld.ToWorldPoint(pos), 0);
-        uiObj.Position = pos - world.blockLayer.Position;
+        Node.Name = key;
+        isDead = isBombing = false;
         uiObj.Visible = true;
+        world = field;
+        blockKey = key;
+        position = pos;
         uiObj.Scale = new Vector2(curScale = initScale);
         initHp = BlockPresenter.Instance.CalcBlockHp(blockType);
         curHp = oldHp;
+        IsShowingEffect = false;
         _record = new BlockData { key = key, type = (int)blockType, px = pos.X, pY = pos.Y };
         _recordedHp = null;
         ShowHp();

@@ -57,7 +57,7 @@ public sealed class Trace(Knife knife) : ChanceSkill(knife, SkillId.Trace, Skill
         _candidates.Clear();
         foreach (var other in world.blocks)
         {
-            if (!other.isDead && other != block && Vector2.Distance(other.position, block.position) <= GameWorld.ToWorldValue(_traceRange))
+            if (!other.isDead && other.blockKey != block.blockKey && Vector2.Distance(other.position, block.position) <= GameWorld.ToWorldValue(_traceRange))
             {
                 _candidates.Add(other);
             }
