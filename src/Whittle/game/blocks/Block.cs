@@ -129,7 +129,7 @@ public abstract partial class Block : Behaviour
     protected virtual void OnBlockDead()
     {
         isDead = true;
-        timer.RemoveTimer(LongTouchTimer);
+        timer.RemoveTimer(_longTouchTimerName);
         var burst = EffectPool.instance.GetEffectNode(DeathEffect)!.uiObj;
         burst.SetPivot(0.5f, 0.5f, asAnchor: true);
         STopUILayer.instance.AddChild(burst).Position = uiObj.ConvertToTargetXY(STopUILayer.instance);
