@@ -60,7 +60,7 @@ public abstract partial class Block
     {
         if (!isDead && !uiObj.IsDisposed)
         {
-            world.tap.MakeTapDamage(this);
+            _world.tap.MakeTapDamage(this);
         }
     }
 }

@@ -39,15 +39,15 @@ public abstract partial class Block : Behaviour
         set
         {
             Node.LocalPosition = new Vector3(GameWorld.ToWorldPoint(value), 0);
-            uiObj.Position = value - world.blockLayer.Position;
+            uiObj.Position = value - _world.blockLayer.Position;
         }
     }
 
     /// <summary>Its centre in stage coordinates.</summary>
-    public Vector2 uiPos => uiObj.Position + world.blockLayer.Position;
+    public Vector2 uiPos => uiObj.Position + _world.blockLayer.Position;
 
-    protected GameWorld world { get; private set; } = null!;
-    protected CircleCollider collider { get; private set; } = null!;
+    protected GameWorld _world { get; private set; } = null!;
+    protected CircleCollider _collider { get; private set; } = null!;
     protected STimer timer { get; } = new();
 
     protected Vector2 CenterOnScreen => uiObj.ConvertToTargetXY(App.Current.Ui.Root);
@@ -69,8 +69,8 @@ public abstract partial class Block : Behaviour
         uiObj.SetPivot(0.5f, 0.5f, asAnchor: true);
         uiObj.Scale *= initScale;
         curRadius = uiObj.Width * 0.5f * initScale;
-        collider = Node.Get<CircleCollider>();
-        collider.Radius = GameWorld.ToWorldValue(curRadius);
+        _collider = Node.Get<CircleCollider>();
+        _collider.Radius = GameWorld.ToWorldValue(curRadius);
         InitTouch();
     }
 
@@ -80,7 +80,7 @@ public abstract partial class Block : Behaviour
         Node.Name = key;
         isDead = isBombing = false;
         uiObj.Visible = true;
-        world = field;
+        _world = field;
         blockKey = key;
         position = pos;
         uiObj.Scale = new Vector2(curScale = initScale);
@@ -168,7 +168,7 @@ public abstract partial class Block : Behaviour
         var damage = BigInteger.Min(attack, curHp);
         OnRewardKnifeCoin(damage);
         curHp -= damage;
-        world.CountDamage(this, damage);
+        _world.CountDamage(this, damage);
         if (curHp.IsZero)
         {
             OnBlockDead();

@@ -22,7 +22,7 @@ public sealed class BlockBoss : Block
     {
         base.OnEnterWorld(field, key, pos, oldHp);
         _bossInitR = initRadius * CoreDataPresenter.GameCoreConfig.sundryConfig.bossSizeMul;
-        collider.Radius = GameWorld.ToWorldValue(_bossInitR);
+        _collider.Radius = GameWorld.ToWorldValue(_bossInitR);
         _maxBossScale = _bossInitR / curRadius;
         _minBossScale = initRadius / curRadius;
         uiObj.Scale = new Vector2(curScale = _maxBossScale);
@@ -40,9 +40,9 @@ public sealed class BlockBoss : Block
     /// <summary>From its full size at the start of the stage down to a normal block's at the end.</summary>
     public void UpdateBossSize()
     {
-        float e = (100 - world.expProgress) * 0.01f;
+        float e = (100 - _world.expProgress) * 0.01f;
         uiObj.Scale = new Vector2(curScale = _minBossScale + e * (_maxBossScale - _minBossScale));
-        collider.Radius = GameWorld.ToWorldValue(initRadius + e * (_bossInitR - initRadius));
+        _collider.Radius = GameWorld.ToWorldValue(initRadius + e * (_bossInitR - initRadius));
     }
 
     protected override void ShowHitEffect(bool isTap)
@@ -78,7 +78,7 @@ public sealed class BlockBoss : Block
             _lastHpProgress = _curHpProgress;
             Drop(n, point);
             Util.LogDebug(
-                "掉钻动画 boss血量比例", $"cur={_curHpProgress}, _dropTime={_dropTime}, 总数={world.dropDiamondEffectHelper._totalCnt}");
+                "掉钻动画 boss血量比例", $"cur={_curHpProgress}, _dropTime={_dropTime}, 总数={_world.dropDiamondEffectHelper._totalCnt}");
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class BlockBoss : Block
     {
         for (; times > 0; times--)
         {
-            world.dropDiamondEffectHelper.DropDiamondChip(point);
+            _world.dropDiamondEffectHelper.DropDiamondChip(point);
         }
     }
 }

@@ -35,7 +35,7 @@ public sealed class CoreDataPresenter : Presenter<CoreDataPresenter>
 
     public override void OnInit()
     {
-        DefaultProxy.SetTestJson(GameAbData.testJson);
+        DefaultProxy.SetTestJson(GameAbData._testJson);
         SdkAb.AddAbListener(GameAbData.AbServerEid, SyncSdkGameData);
         LoadPackaged();
         SyncSdkGameData(isCache: true);

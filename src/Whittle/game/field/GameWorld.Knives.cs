@@ -44,7 +44,7 @@ public sealed partial class GameWorld
 
         knife.splitFather = father;
         knife.skillMgr?.AddSkill(SkillId.FindNextBlock);
-        knife.body.Position = father.body.Position;
+        knife._body.Position = father._body.Position;
         knife.uiObj.Rotation = father.uiObj.Rotation;
         knife.uiObj.Scale = new Vector2(SplitScale);
         knife.hp = KnifePresenter.Instance.GetKnifeShowInfo(father.knifeId).config.splitKnifeHp;

@@ -18,7 +18,7 @@ public sealed partial class Knife : Behaviour
 
     public GameWorld world { get; set; } = null!;
     public Panel uiObj { get; private set; } = null!;
-    public Body body { get; private set; } = null!;
+    public Body _body { get; private set; } = null!;
     public SkillMgr? skillMgr { get; private set; }
     public int knifeId { get; private set; }
     public KnifeType knifeType { get; private set; }
@@ -36,7 +36,7 @@ public sealed partial class Knife : Behaviour
 
     /// <summary>The weapon that splits off this one.</summary>
     public int splitKnifeId => _config.splitKnifeId != 0 ? _config.splitKnifeId : knifeId;
-    public Vector2 position => body.Position;
+    public Vector2 position => _body.Position;
 
     /// <summary>Where it was in the frame before.</summary>
     public Vector2 lastPosition { get; private set; }
@@ -46,7 +46,7 @@ public sealed partial class Knife : Behaviour
     public void Init(KnifeType poolId)
     {
         knifeType = poolId;
-        body = Node.Get<Body>();
+        _body = Node.Get<Body>();
         _collider = Node.Get<CircleCollider>();
         uiObj = App.Current.Ui.Packages.Create<Panel>("ui://Main/knife");
         _collider.Radius = GameWorld.ToWorldValue(InitialBodyRadius);
@@ -70,10 +70,10 @@ public sealed partial class Knife : Behaviour
         knifeId = kid;
         isDead = false;
         splitFather = null;
-        body.Position = GameWorld.ToWorldPoint(new Vector2(
+        _body.Position = GameWorld.ToWorldPoint(new Vector2(
             RandomUtil.FromTo(LaunchMargin, App.Current.Ui.Root.Width - LaunchMargin),
             RandomUtil.FromTo(GameWorld.topY, GameWorld.bottomY)));
-        body.Velocity = RandomDirection() * Speed.initSpeed;
+        _body.Velocity = RandomDirection() * Speed.initSpeed;
         tw.StopAllTween(uiObj);
         (uiObj.Alpha, uiObj.Visible, uiObj.Scale) = (1, true, new Vector2(_knifeConfig.scale));
         var info = KnifePresenter.Instance.GetKnifeShowInfo(knifeId);
@@ -119,8 +119,8 @@ public sealed partial class Knife : Behaviour
         }
         else if (!isDead && !uiObj.IsDisposed)
         {
-            uiObj.Position = GameWorld.ToStagePoint(body.DrawPosition);
-            Face(body.Velocity);
+            uiObj.Position = GameWorld.ToStagePoint(_body.DrawPosition);
+            Face(_body.Velocity);
         }
     }
 
@@ -145,7 +145,7 @@ public sealed partial class Knife : Behaviour
         skillMgr?.Update(Time.Delta);
         if (stopAutoFly)
         {
-            body.Velocity = Vector2.Zero;
+            _body.Velocity = Vector2.Zero;
         }
 
         lastPosition = position;
