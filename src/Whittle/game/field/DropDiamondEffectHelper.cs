@@ -6,6 +6,7 @@ public sealed class DropDiamondEffectHelper
     private const int HeapsEachSide = 5;
     private const int RowsOfALowPile = 3;
 
+    // The field whose boss sheds the chips.
     private readonly GameWorld _world;
 
     /// <summary>The size of a chip.</summary>

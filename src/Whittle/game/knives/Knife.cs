@@ -9,6 +9,7 @@ public sealed partial class Knife : Behaviour
 
     // Its identity on the field, unique among the knives of the game, which a plain hash code need not be.
     private readonly int _identity = App.Current.State<Identities>().Next++;
+
     // The weapon's row, as its weapon info holds it and as the table does.
     private KnifeLocalConfig _config = null!;
     private KnifeLocalConfig _knifeConfig = null!;
