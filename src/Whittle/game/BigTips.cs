@@ -12,7 +12,11 @@ public static class TipsConst
 public sealed class BigTips : Label
 {
     private const int MaxCounted = 2;
+    private const int MostStacked = 15;
     private const float StackStep = 20;
+
+    // Set once the toast no longer crowds out others.
+    private bool _isCostCount;
 
     public string msg
     {
@@ -46,9 +50,18 @@ public sealed class BigTips : Label
 
     public static void ClearBigTips()
     {
-        foreach (var toast in App.Current.Ui.Root.Descendants().OfType<BigTips>().ToArray())
+        var layer = STopUILayer.instance;
+        if (App.Current.Ui.Root.IsDisposed || layer.IsDisposed)
         {
-            toast.Dispose();
+            return;
+        }
+
+        for (int i = layer.Children.Count - 1; i >= 0; i--)
+        {
+            if (i < layer.Children.Count && layer.Children[i].Name == TipsConst.UiName)
+            {
+                layer.Children[i].Dispose();
+            }
         }
     }
 
@@ -66,7 +79,7 @@ public sealed class BigTips : Label
         }
 
         var screen = App.Current.Ui.Root.Size;
-        float rise = screen.Y * 0.1f - _bigTipsList.Count * StackStep;
+        float rise = screen.Y * 0.1f - Math.Min(_bigTipsList.Count, MostStacked) * StackStep;
         _bigTipsList.Add(this);
         Opaque = Touchable = false;
         Width = screen.X;
@@ -89,7 +102,15 @@ public sealed class BigTips : Label
         tw.RunTween(this, tw.Sequence(tw.AlphaTo(0.1f, 0), tw.RemoveSelf()));
     }
 
-    private void CostTipsCount() => _bigTipsList.Remove(this);
+    // Also when it leaves the stage early, by which time it has no parent: a toast taken away stops counting at once.
+    private void CostTipsCount()
+    {
+        if (!_isCostCount)
+        {
+            _isCostCount = true;
+            _bigTipsList.Remove(this);
+        }
+    }
 
     private sealed class Counted : List<BigTips>;
 }

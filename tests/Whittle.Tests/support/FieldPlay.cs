@@ -33,16 +33,16 @@ public static class FieldPlay
     public static void Throw(this Knife knife, Vector2 from, Vector2 heading)
     {
         knife.speed = Speed.initSpeed;
-        knife.body.Position = GameWorld.ToWorldPoint(from);
-        knife.body.Velocity = Vector2.Normalize(GameWorld.ToWorldPoint(heading)) * knife.speed;
+        knife._body.Position = GameWorld.ToWorldPoint(from);
+        knife._body.Velocity = Vector2.Normalize(GameWorld.ToWorldPoint(heading)) * knife.speed;
     }
 
     /// <summary>Stops it in a corner, out of the way.</summary>
     public static void Park(this Knife knife)
     {
         knife.speed = 0;
-        knife.body.Velocity = Vector2.Zero;
-        knife.body.Position = GameWorld.ToWorldPoint(new Vector2(60, GameWorld.bottomY - 60));
+        knife._body.Velocity = Vector2.Zero;
+        knife._body.Position = GameWorld.ToWorldPoint(new Vector2(60, GameWorld.bottomY - 60));
     }
 
     /// <summary>Throws a knife at a block from the left, and returns in the frame of the hit.</summary>

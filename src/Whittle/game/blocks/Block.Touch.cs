@@ -3,7 +3,7 @@ namespace Whittle.Game;
 // A touch hits at once, and again and again for as long as it is held.
 public abstract partial class Block
 {
-    private const string LongTouchTimer = "longTouchTimer";
+    private const string _longTouchTimerName = "longTouchTimer";
     private const float HoldThatHidesTips = 1;
     private const float RestThatShowsTips = 3;
 
@@ -25,7 +25,7 @@ public abstract partial class Block
         Util.Trace($"Block onTouchBegin {blockKey}");
         _holdTime = 0;
         _isHideBossTips = false;
-        timer.SetTimer(Tap.tapHitCd, OnTouchHeld, LongTouchTimer, runCount: -1);
+        timer.SetTimer(Tap.tapHitCd, OnTouchHeld, _longTouchTimerName, runCount: -1);
     }
 
     private void OnTouchHeld()
@@ -42,13 +42,13 @@ public abstract partial class Block
     private void OnTouchEnd()
     {
         Util.Trace($"Block onTouchEnd {blockKey}");
-        timer.RemoveTimer(LongTouchTimer);
+        timer.RemoveTimer(_longTouchTimerName);
         if (_isHideBossTips && BossTipsExist)
         {
             _isHideBossTips = false;
             timer.SetTimer(RestThatShowsTips, () =>
             {
-                if (!timer.HasTimer(LongTouchTimer))
+                if (!timer.HasTimer(_longTouchTimerName))
                 {
                     MainScene.instance.RefreshBossTips(true);
                 }
@@ -60,7 +60,7 @@ public abstract partial class Block
     {
         if (!isDead && !uiObj.IsDisposed)
         {
-            world.tap.MakeTapDamage(this);
+            _world.tap.MakeTapDamage(this);
         }
     }
 }

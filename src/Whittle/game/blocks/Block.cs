@@ -32,14 +32,22 @@ public abstract partial class Block : Behaviour
     public bool IsShowingEffect { get; protected set; }
     public bool isBombing { get; set; }
 
-    /// <summary>Its centre in the world.</summary>
-    public Vector2 position => Node.Position.AsVector2();
+    /// <summary>Its centre in the world. It is set in stage coordinates, and moves the view with it.</summary>
+    public Vector2 position
+    {
+        get => Node.Position.AsVector2();
+        set
+        {
+            Node.LocalPosition = new Vector3(GameWorld.ToWorldPoint(value), 0);
+            uiObj.Position = value - _world.blockLayer.Position;
+        }
+    }
 
     /// <summary>Its centre in stage coordinates.</summary>
-    public Vector2 uiPos => uiObj.Position + world.blockLayer.Position;
+    public Vector2 uiPos => uiObj.Position + _world.blockLayer.Position;
 
-    protected GameWorld world { get; private set; } = null!;
-    protected CircleCollider collider { get; private set; } = null!;
+    protected GameWorld _world { get; private set; } = null!;
+    protected CircleCollider _collider { get; private set; } = null!;
     protected STimer timer { get; } = new();
 
     protected Vector2 CenterOnScreen => uiObj.ConvertToTargetXY(App.Current.Ui.Root);
@@ -61,23 +69,24 @@ public abstract partial class Block : Behaviour
         uiObj.SetPivot(0.5f, 0.5f, asAnchor: true);
         uiObj.Scale *= initScale;
         curRadius = uiObj.Width * 0.5f * initScale;
-        collider = Node.Get<CircleCollider>();
-        collider.Radius = GameWorld.ToWorldValue(curRadius);
+        _collider = Node.Get<CircleCollider>();
+        _collider.Radius = GameWorld.ToWorldValue(curRadius);
         InitTouch();
     }
 
     /// <param name="pos">Its centre in stage coordinates.</param>
     public virtual void OnEnterWorld(GameWorld field, string key, Vector2 pos, BigInteger oldHp)
     {
-        world = field;
-        Node.Name = blockKey = key;
-        isDead = isBombing = IsShowingEffect = false;
-        Node.LocalPosition = new Vector3(GameWorld.ToWorldPoint(pos), 0);
-        uiObj.Position = pos - world.blockLayer.Position;
+        Node.Name = key;
+        isDead = isBombing = false;
         uiObj.Visible = true;
+        _world = field;
+        blockKey = key;
+        position = pos;
         uiObj.Scale = new Vector2(curScale = initScale);
         initHp = BlockPresenter.Instance.CalcBlockHp(blockType);
         curHp = oldHp;
+        IsShowingEffect = false;
         _record = new BlockData { key = key, type = (int)blockType, px = pos.X, pY = pos.Y };
         _recordedHp = null;
         ShowHp();
@@ -120,7 +129,7 @@ public abstract partial class Block : Behaviour
     protected virtual void OnBlockDead()
     {
         isDead = true;
-        timer.RemoveTimer(LongTouchTimer);
+        timer.RemoveTimer(_longTouchTimerName);
         var burst = EffectPool.instance.GetEffectNode(DeathEffect)!.uiObj;
         burst.SetPivot(0.5f, 0.5f, asAnchor: true);
         STopUILayer.instance.AddChild(burst).Position = uiObj.ConvertToTargetXY(STopUILayer.instance);
@@ -159,7 +168,7 @@ public abstract partial class Block : Behaviour
         var damage = BigInteger.Min(attack, curHp);
         OnRewardKnifeCoin(damage);
         curHp -= damage;
-        world.CountDamage(this, damage);
+        _world.CountDamage(this, damage);
         if (curHp.IsZero)
         {
             OnBlockDead();

@@ -7,8 +7,13 @@ public sealed class BlockBoss : Block
     private const int GenerousHits = 5;
     private const int DropsOfAGenerousHit = 5;
 
+    private float _maxBossScale;
+    private float _minBossScale;
     private float _bossInitR;
     private int _dropTime;
+
+    /// <summary>The hit points left, in half percents.</summary>
+    private long _curHpProgress;
 
     // Kept from one boss to the next.
     private long _lastHpProgress = -1;
@@ -17,8 +22,11 @@ public sealed class BlockBoss : Block
     {
         base.OnEnterWorld(field, key, pos, oldHp);
         _bossInitR = initRadius * CoreDataPresenter.GameCoreConfig.sundryConfig.bossSizeMul;
+        _collider.Radius = GameWorld.ToWorldValue(_bossInitR);
+        _maxBossScale = _bossInitR / curRadius;
+        _minBossScale = initRadius / curRadius;
+        uiObj.Scale = new Vector2(curScale = _maxBossScale);
         _dropTime = 0;
-        SetRadius(_bossInitR);
         uiObj.ApplyControllerPage("tab", XRedeemHelper.instance.openTimeLimit ? "timeLimit" : "normal");
     }
 
@@ -29,7 +37,13 @@ public sealed class BlockBoss : Block
         CheckBossDropDiamond(isTap || hitPos == Vector2.Zero ? CenterOnScreen : GameWorld.ToStagePoint(hitPos));
     }
 
-    public void UpdateBossSize() => SetRadius(float.Lerp(_bossInitR, initRadius, world.expProgress / 100));
+    /// <summary>From its full size at the start of the stage down to a normal block's at the end.</summary>
+    public void UpdateBossSize()
+    {
+        float e = (100 - _world.expProgress) * 0.01f;
+        uiObj.Scale = new Vector2(curScale = _minBossScale + e * (_maxBossScale - _minBossScale));
+        _collider.Radius = GameWorld.ToWorldValue(initRadius + e * (_bossInitR - initRadius));
+    }
 
     protected override void ShowHitEffect(bool isTap)
     {
@@ -41,21 +55,16 @@ public sealed class BlockBoss : Block
         }
     }
 
-    private void SetRadius(float radius)
-    {
-        collider.Radius = GameWorld.ToWorldValue(radius);
-        uiObj.Scale = new Vector2(curScale = radius / curRadius);
-    }
-
     /// <summary>The first hits always drop chips. After them, each half percent of hit points lost drops once.</summary>
     private void CheckBossDropDiamond(Vector2 point)
     {
         double percent = PercentOf(curHp, initHp);
-        long halfPercents = (long)(2 * percent);
         if (_lastHpProgress == -1)
         {
             _lastHpProgress = (long)percent;
         }
+
+        _curHpProgress = (long)(2 * percent);
 
         if (_dropTime < GenerousHits)
         {
@@ -63,11 +72,13 @@ public sealed class BlockBoss : Block
             Drop(DropsOfAGenerousHit, point);
             Util.Trace($"掉钻动画 前5次必掉，当前第{_dropTime}次，");
         }
-        else if (_lastHpProgress != 2 * halfPercents)
+        else if (_lastHpProgress != 2 * _curHpProgress)
         {
-            Drop(_lastHpProgress - halfPercents, point);
-            _lastHpProgress = halfPercents;
-            Util.LogDebug("掉钻动画 boss血量比例", $"cur={halfPercents}, _dropTime={_dropTime}, 总数={world.dropDiamondEffectHelper._totalCnt}");
+            long n = _lastHpProgress - _curHpProgress;
+            _lastHpProgress = _curHpProgress;
+            Drop(n, point);
+            Util.LogDebug(
+                "掉钻动画 boss血量比例", $"cur={_curHpProgress}, _dropTime={_dropTime}, 总数={_world.dropDiamondEffectHelper._totalCnt}");
         }
     }
 
@@ -75,7 +86,7 @@ public sealed class BlockBoss : Block
     {
         for (; times > 0; times--)
         {
-            world.dropDiamondEffectHelper.DropDiamondChip(point);
+            _world.dropDiamondEffectHelper.DropDiamondChip(point);
         }
     }
 }

@@ -26,7 +26,8 @@ public abstract class SpecialBlock(string page) : Block
     {
         if (CoreDataPresenter.GameAbData.openMoney)
         {
-            SDialogManager.instance.OpenDialog<SkinChipRewardDialog>(new SkinChipRewardInfo());
+            SDialogManager.instance.OpenDialog<SkinChipRewardDialog>(
+                new SkinChipRewardInfo { fromId = SkinChipRewardDialog.SkinFromId.game_fullAd });
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class CoreDataPresenter : Presenter<CoreDataPresenter>
 
     public override void OnInit()
     {
-        DefaultProxy.SetTestJson(GameAbData.testJson);
+        DefaultProxy.SetTestJson(GameAbData._testJson);
         SdkAb.AddAbListener(GameAbData.AbServerEid, SyncSdkGameData);
         LoadPackaged();
         SyncSdkGameData(isCache: true);
@@ -89,9 +89,12 @@ public sealed class CoreDataPresenter : Presenter<CoreDataPresenter>
             return;
         }
 
-        _defaultCoreConfig = packaged;
+        _defaultCoreConfig = _gameCoreConfig = packaged;
         _gameCoreConfigOriginData = _defaultCoreConfigOriginData;
-        _gameCoreConfig = SGameCoreAbManager.LoadFromAbGameCoreData(packaged, ref _gameCoreConfigOriginData);
+        if (_gameAbData.Mode == GameAbData.CachedTextMode)
+        {
+            _gameCoreConfig = SGameCoreAbManager.LoadFromAbGameCoreData(packaged, ref _gameCoreConfigOriginData);
+        }
     }
 
     private void SettleFromAbText()
@@ -130,7 +133,11 @@ public sealed class CoreDataPresenter : Presenter<CoreDataPresenter>
         }
 
         _gameCoreConfig = config;
-        _gameCoreConfigOriginData = text;
+        if (text.Length > 0)
+        {
+            _gameCoreConfigOriginData = text;
+        }
+
         Util.LogDebug(LoaderTag, "load successful json file: " + name, "final version:" + config.version);
     }
 

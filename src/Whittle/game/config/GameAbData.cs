@@ -41,7 +41,7 @@ public sealed class GameAbData
     public int time_limit_switch = Off;
 
     /// <summary>What the local bridge answers in place of a host. The test panels edit it.</summary>
-    public static JsonObject testJson => App.Current.State<TestValues>().Json;
+    public static JsonObject _testJson => App.Current.State<TestValues>().Json;
 
     public bool openCollect => GamePresenter.Instance.openCollect;
     public bool openMoney => SdkAb.AllowGameFun();

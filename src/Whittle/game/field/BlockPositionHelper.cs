@@ -11,20 +11,20 @@ public sealed class BlockPositionHelper
     // A full stage takes about 4,000 draws. A field that cannot hold the blocks would take them for ever.
     private const int MaxDraws = 40_000;
 
+    // All but the list are set afresh at the start of every draw.
+    private float _radius;
+    private float _minInterval;
+    private float topY = 360;
+    private float bottomY = 1200;
+    private float midX = App.Current.Ui.Root.Width / 2;
+    private float midY = App.Current.Ui.Root.Height / 2;
+    private int targetCnt = 12;
     private readonly List<Vector2> _posList = [];
 
     public static BlockPositionHelper instance => App.Current.State<BlockPositionHelper>();
 
-    private static float MinInterval => 2 * Block.initRadius + Gap;
-
-    private static Rect Centers
-    {
-        get
-        {
-            float top = GameWorld.topY + TopMargin;
-            return new Rect(0, top, App.Current.Ui.Root.Width, GameWorld.bottomY - BottomMargin - top).Inflate(-Block.initRadius);
-        }
-    }
+    /// <summary>Where a block's centre may be drawn.</summary>
+    private Rect Centers => new Rect(0, topY, App.Current.Ui.Root.Width, bottomY - topY).Inflate(-_radius);
 
     public static void SavePosConfigJson(int count, List<List<Vector2>> lists)
     {
@@ -43,14 +43,20 @@ public sealed class BlockPositionHelper
     /// <summary>The list is this helper's own, and the next call refills it.</summary>
     public List<Vector2> CreatePosList(int count)
     {
+        _radius = Block.initRadius;
+        _minInterval = 2 * _radius + Gap;
         _posList.Clear();
+        targetCnt = count;
+        topY = GameWorld.topY + TopMargin;
+        bottomY = GameWorld.bottomY - BottomMargin;
+        (midX, midY) = (GameWorld.midX, GameWorld.midY);
         if (count == 1)
         {
-            _posList.Add(new Vector2(GameWorld.midX, GameWorld.midY));
+            _posList.Add(new Vector2(midX, midY));
         }
-        else if (!Scatter(count, Centers))
+        else if (!Scatter(Centers))
         {
-            SpreadEvenly(count, Centers);
+            SpreadEvenly(Centers);
         }
 
         return _posList;
@@ -60,7 +66,7 @@ public sealed class BlockPositionHelper
     {
         foreach (var taken in _posList)
         {
-            if (Vector2.Distance(taken, new Vector2(rX, rY)) < MinInterval)
+            if (Vector2.Distance(taken, new Vector2(rX, rY)) < _minInterval)
             {
                 return false;
             }
@@ -78,9 +84,9 @@ public sealed class BlockPositionHelper
         }
     }
 
-    private bool Scatter(int count, Rect area)
+    private bool Scatter(Rect area)
     {
-        for (int draws = 0, rejections = 0; _posList.Count < count; draws++)
+        for (int draws = 0, rejections = 0; _posList.Count < targetCnt; draws++)
         {
             if (draws == MaxDraws)
             {
@@ -104,13 +110,13 @@ public sealed class BlockPositionHelper
     }
 
     /// <summary>Random cells of a grid with as many columns as keep their distance, and as many rows as that needs.</summary>
-    private void SpreadEvenly(int count, Rect area)
+    private void SpreadEvenly(Rect area)
     {
-        int columns = (int)(area.Width / MinInterval) + 1;
-        int rows = Math.Max(2, (count + columns - 1) / columns);
+        int columns = (int)(area.Width / _minInterval) + 1;
+        int rows = Math.Max(2, (targetCnt + columns - 1) / columns);
         var step = area.Size / new Vector2(columns - 1, rows - 1);
         _posList.Clear();
-        _posList.AddRange(RandomUtil.Shuffle(Enumerable.Range(0, columns * rows).ToList()).Take(count)
+        _posList.AddRange(RandomUtil.Shuffle(Enumerable.Range(0, columns * rows).ToList()).Take(targetCnt)
             .Select(cell => Vector2.Truncate(area.Position + step * new Vector2(cell % columns, cell / columns))));
     }
 }

@@ -5,14 +5,15 @@ public sealed class DropDiamond : Panel
 {
     public const string iconUrl = "ui://Main/diamondChip";
 
-    private Loader _icoLoader = null!;
-    private RedeemGameType _coinOf;
-    private Vector2 _startP;
-    private Vector2 _endPos;
-    private Vector2 _velocity;
-    private float _g;
+    private float _g = 500;
     private float _t;
     private float _runTime;
+
+    // In stage pixels a second.
+    private float _vX;
+    private float _vY;
+    private Vector2 _startP;
+    private Vector2 _endPos;
     private bool _stopFly;
     private bool _flyToEndPos;
     private Vector2 _flyStartPos;
@@ -20,6 +21,11 @@ public sealed class DropDiamond : Panel
     private float _delayTime;
     private float _initFlyTime;
     private float _curFlyTime;
+    private Loader _icoLoader = null!;
+
+    // The coin shown, and the game it is of, which is cheaper to compare in every frame.
+    private string? _lastSkinCoin;
+    private RedeemGameType _coinOf;
 
     /// <summary>It has reached the counter.</summary>
     public bool _isDead { get; private set; }
@@ -31,12 +37,12 @@ public sealed class DropDiamond : Panel
         _icoLoader = Child<Loader>("ico");
         UpdateIcon();
         _g = RandomUtil.FromTo(3000, 8000);
-        float lift = RandomUtil.FromTo(300, 900);
+        _vY = -RandomUtil.FromTo(300, 900);
 
         // Not a number when its place lies above the top of its jump. It then skips the fall.
-        float drop = endP.Y - startP.Y + lift * lift / (2 * _g);
-        _t = MathF.Sqrt(2 * drop / _g) + lift / _g;
-        _velocity = new Vector2((endP.X - startP.X) / _t, -lift);
+        float drop = endP.Y - startP.Y + _vY * _vY / (2 * _g);
+        _t = MathF.Sqrt(2 * drop / _g) + MathF.Abs(_vY / _g);
+        _vX = (endP.X - startP.X) / _t;
 
         // Any angle will do, as long as a pile does not look stacked.
         Rotation = _g % 90 - 45;
@@ -50,7 +56,7 @@ public sealed class DropDiamond : Panel
             return false;
         }
 
-        _icoLoader.Url = coin;
+        _icoLoader.Url = _lastSkinCoin = coin;
         _coinOf = XRedeemPresenter.Instance.firstSelectGame;
         Controller("state").Page = "icon" + RandomUtil.FromTo(1, 4);
         return true;
@@ -93,10 +99,12 @@ public sealed class DropDiamond : Panel
         if (_runTime < _t)
         {
             _runTime += dt;
-            var thrown = _startP + _velocity * _runTime;
-            Position = thrown with { Y = Math.Min(_endPos.Y, thrown.Y + _g * _runTime * _runTime / 2) };
+            Position = new Vector2(
+                _startP.X + _runTime * _vX, Math.Min(_endPos.Y, _startP.Y + _vY * _runTime + _runTime * _runTime * _g / 2));
         }
-        else
+
+        // Also when the fall time is not a number.
+        if (!(_runTime < _t))
         {
             _stopFly = true;
             tw.RunTween(this, tw.MoveTo(0.01f, _endPos));

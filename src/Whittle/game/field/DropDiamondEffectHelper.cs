@@ -3,30 +3,46 @@ namespace Whittle.Game;
 /// <summary>The chips that a boss sheds. They pile up like sand, fly to their counter when it falls, and are worth nothing.</summary>
 public sealed class DropDiamondEffectHelper
 {
-    private const float ChipSize = 52;
-    private const float CellSize = 19.5f;
-    private const int Rows = 50;
     private const int HeapsEachSide = 5;
     private const int RowsOfALowPile = 3;
 
+    // The field whose boss sheds the chips.
+    private readonly GameWorld _world;
+
+    /// <summary>The size of a chip.</summary>
+    private readonly float dw = 52;
+
+    /// <summary>The size of a cell of the pile.</summary>
+    private readonly float gw = 19.5f;
     private readonly Panel _parentLayer;
-    private readonly int _columns;
-    private readonly float _startY = GameWorld.bottomY;
-    private bool[,] _grids;
-    private List<int>? _fixYs;
-    private List<int> _fixYs_left = [];
-    private List<int> _fixYs_right = [];
+
+    // Rows count up from the bottom and columns from the left; a cell is 0 while empty and 1 once a chip rests in it.
+    private int[,] _grids;
+    private readonly int col;
+    private readonly int row = 50;
+
+    /// <summary>The stage y of the bottom row's centres.</summary>
+    private readonly float startY;
+
+    /// <summary>The highest row that any pile has reached.</summary>
     private int _maxX;
+    private readonly int _fixY1 = -1;
+    private readonly int _fixY2 = -1;
+    private List<int> _fixYs_left = [];
+    private List<int>? _fixYs;
     private int _dropTimes;
+    private List<int> _fixYs_right = [];
     private bool _stopDrop;
 
-    public DropDiamondEffectHelper()
+    public DropDiamondEffectHelper(GameWorld world)
     {
         var ui = App.Current.Ui;
         ui.Packages.Bind<DropDiamond>(DropDiamond.iconUrl);
+        _world = world;
         _parentLayer = MainScene.instance.topEffectLayer.AddChild(new Panel { Name = "chips", Size = ui.Root.Size, Touchable = false });
-        _columns = (int)(ui.Root.Width / CellSize) + 1;
-        _grids = new bool[Rows, _columns];
+        startY = GameWorld.bottomY;
+        col = (int)(ui.Root.Width / gw) + 1;
+        _grids = new int[row, col];
     }
 
     /// <summary>The chips made in this stage.</summary>
@@ -36,7 +52,7 @@ public sealed class DropDiamondEffectHelper
     {
         _stopDrop = false;
         _dropTimes = _totalCnt = 0;
-        _grids = new bool[Rows, _columns];
+        _grids = new int[row, col];
         _fixYs = null;
     }
 
@@ -81,39 +97,39 @@ public sealed class DropDiamondEffectHelper
     {
         var chip = _parentLayer.AddChild(App.Current.Ui.Packages.Create<DropDiamond>(DropDiamond.iconUrl));
         chip.SetPivot(0.5f, 0.5f, asAnchor: true);
-        chip.Size = new Vector2(ChipSize);
+        chip.Size = new Vector2(dw);
         chip.Init(startPos, GetEndPos(chip, startPos));
     }
 
     private Vector2 GetEndPos(DropDiamond chip, Vector2 startPos)
     {
         int aim = GetFixY(startPos);
-        int column = Math.Clamp(RandomUtil.FromTo(aim - RandomUtil.FromTo(0, 5), aim + RandomUtil.FromTo(0, 5)), 0, _columns - 1);
-        int row = 0;
-        while (row < Rows && _grids[row, column])
+        int c = Math.Clamp(RandomUtil.FromTo(aim - RandomUtil.FromTo(0, 5), aim + RandomUtil.FromTo(0, 5)), 0, col - 1);
+        int r = 0;
+        while (r < row && _grids[r, c] != 0)
         {
-            row++;
+            r++;
         }
 
-        (row, column) = Check(row % Rows, column);
-        _maxX = Math.Max(_maxX, row);
-        _grids[row, column] = true;
-        chip.Child("title").Text = $"{row},{column}";
-        return new Vector2(CellSize * (column + 0.5f), _startY - CellSize * row);
+        (r, c) = Check(r % row, c);
+        _maxX = Math.Max(_maxX, r);
+        _grids[r, c] = 1;
+        chip.Child("title").Text = $"{r},{c}";
+        return new Vector2(gw * (c + 0.5f), startY - gw * r);
     }
 
     /// <summary>Slides a chip down, and to the left before the right, until it rests.</summary>
-    private (int Row, int Column) Check(int row, int column)
+    private (int Row, int Column) Check(int r, int c)
     {
-        foreach (int below in (ReadOnlySpan<int>)[column, column - 1, column + 1])
+        foreach (int below in (ReadOnlySpan<int>)[c, c - 1, c + 1])
         {
-            if (row > 0 && below >= 0 && below < _columns && !_grids[row - 1, below])
+            if (r > 0 && below >= 0 && below < col && _grids[r - 1, below] == 0)
             {
-                return Check(row - 1, below);
+                return Check(r - 1, below);
             }
         }
 
-        return (row, column);
+        return (r, c);
     }
 
     /// <summary>The column to aim at. A grown pile gathers into ten heaps, on the side of the screen that was hit.</summary>
@@ -121,7 +137,7 @@ public sealed class DropDiamondEffectHelper
     {
         if (_dropTimes <= 2)
         {
-            return RandomUtil.Range(0, _columns);
+            return RandomUtil.Range(0, col);
         }
 
         if (_fixYs is null)
@@ -129,18 +145,18 @@ public sealed class DropDiamondEffectHelper
             _fixYs_left = ChooseHeaps(firstTenth: 0);
             _fixYs_right = ChooseHeaps(firstTenth: HeapsEachSide);
             _fixYs = RandomUtil.Shuffle<int>(new List<int>([.. _fixYs_left, .. _fixYs_right]));
-            Util.Trace($"_fixY1={-1}, _fixY2={-1}");
+            Util.Trace($"_fixY1={_fixY1}, _fixY2={_fixY2}");
         }
 
-        float across = startPos.X / _parentLayer.Width;
+        float across = startPos.X / App.Current.Ui.Root.Width;
         if (_maxX >= RowsOfALowPile)
         {
             return RandomUtil.GetRandomValue(across < 0.4f ? _fixYs_left : across > 0.6f ? _fixYs_right : _fixYs);
         }
 
-        return across > 0.6f ? _columns - 1 : RandomUtil.Range(0, _columns);
+        return across > 0.6f ? col - 1 : RandomUtil.Range(0, col);
     }
 
     private List<int> ChooseHeaps(int firstTenth) =>
-        [.. Enumerable.Range(firstTenth, HeapsEachSide).Select(k => (int)(RandomUtil.FromTo(k, k + 1f) * (_columns - 1) / 10))];
+        [.. Enumerable.Range(firstTenth, HeapsEachSide).Select(k => (int)(RandomUtil.FromTo(k, k + 1f) * (col - 1) / 10))];
 }

@@ -4,6 +4,7 @@ namespace Whittle.Game;
 public sealed partial class GameWorld
 {
     private readonly OrderedDictionary<string, Block> _blocks = [];
+    private readonly List<string> _removeBlocks = [];
     private readonly List<BlockData> _records = [];
     private bool _isProgressStale;
 
@@ -46,6 +47,11 @@ public sealed partial class GameWorld
     /// <summary>Clears the field without passing the stage.</summary>
     public void RemoveAllBlocks()
     {
+        if (_blocks.Count == 0)
+        {
+            return;
+        }
+
         foreach (var block in blocks)
         {
             block.RemoveFromWorld();
@@ -60,7 +66,9 @@ public sealed partial class GameWorld
     {
         while (_blocks.Count > 1)
         {
-            _blocks.GetAt(1).Value.RemoveFromWorld();
+            var block = _blocks.GetAt(1).Value;
+            blocksTotalHp -= block.curHp;
+            block.RemoveFromWorld();
             _blocks.RemoveAt(1);
         }
     }
@@ -95,20 +103,33 @@ public sealed partial class GameWorld
         }
     }
 
-    private void RemoveDeadBlocks()
+    private void FindDeadBlocks()
     {
-        int before = _blocks.Count;
-        for (int i = 0; i < _blocks.Count; i++)
+        foreach (var block in blocks)
         {
-            if (_blocks.GetAt(i).Value is { isDead: true } block)
+            if (block.isDead)
             {
-                GamePresenter.Instance.SetBlockDead(block.blockKey);
-                block.RemoveFromWorld();
-                _blocks.RemoveAt(i--);
+                _removeBlocks.Add(block.blockKey);
             }
         }
+    }
 
-        if (before > 0 && _blocks.Count == 0)
+    private void RemoveDeadBlocks()
+    {
+        if (_removeBlocks.Count == 0)
+        {
+            return;
+        }
+
+        foreach (string key in _removeBlocks)
+        {
+            GamePresenter.Instance.SetBlockDead(key);
+            _blocks[key].RemoveFromWorld();
+            _blocks.Remove(key);
+        }
+
+        _removeBlocks.Clear();
+        if (_blocks.Count == 0)
         {
             OnPassStage();
         }

@@ -5,9 +5,11 @@ public sealed partial class GameWorld
 {
     private const float SplitScale = 0.6f;
 
-    private readonly List<Knife> _knives = [];
+    // Keyed by each knife's identity, which lasts through its naps in the pool.
+    private readonly OrderedDictionary<int, Knife> _knives = [];
+    private readonly List<int> _removeKnives = [];
 
-    public IReadOnlyList<Knife> knives => _knives;
+    public IReadOnlyList<Knife> knives => _knives.Values;
 
     /// <summary>Set while levels are being bought in a rush, so that the knives are refreshed once, at its end.</summary>
     public bool stopUpdateAttr { get; private set; }
@@ -28,7 +30,7 @@ public sealed partial class GameWorld
         var knife = KnifePool.instance.GetObject(weapons.GetKnifeConfig(knifeId).type);
         knife.world = this;
         knifeLayer.AddChild(knife.uiObj);
-        _knives.Add(knife);
+        _knives.Add(knife.GetHashCode(), knife);
         knife.OnEnterWorld(knifeId);
         return knife;
     }
@@ -42,7 +44,7 @@ public sealed partial class GameWorld
 
         knife.splitFather = father;
         knife.skillMgr?.AddSkill(SkillId.FindNextBlock);
-        knife.body.Position = father.body.Position;
+        knife._body.Position = father._body.Position;
         knife.uiObj.Rotation = father.uiObj.Rotation;
         knife.uiObj.Scale = new Vector2(SplitScale);
         knife.hp = KnifePresenter.Instance.GetKnifeShowInfo(father.knifeId).config.splitKnifeHp;
@@ -56,7 +58,10 @@ public sealed partial class GameWorld
     {
         stopUpdateAttr = false;
         tap.UpdateTapLevel();
-        _knives.ForEach(static knife => knife.UpdateAttr());
+        foreach (var knife in _knives.Values)
+        {
+            knife.UpdateAttr();
+        }
     }
 
     private void InitListener()
@@ -89,15 +94,25 @@ public sealed partial class GameWorld
         }
     }
 
-    private void RemoveDeadKnives()
+    private void FindDeadKnives()
     {
-        for (int i = 0; i < _knives.Count; i++)
+        foreach (var (key, knife) in _knives)
         {
-            if (_knives[i].isDead)
+            if (knife.isDead)
             {
-                _knives[i].RemoveFromWorld();
-                _knives.RemoveAt(i--);
+                _removeKnives.Add(key);
             }
         }
+    }
+
+    private void RemoveDeadKnives()
+    {
+        foreach (int key in _removeKnives)
+        {
+            _knives[key].RemoveFromWorld();
+            _knives.Remove(key);
+        }
+
+        _removeKnives.Clear();
     }
 }

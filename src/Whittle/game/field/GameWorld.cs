@@ -43,6 +43,7 @@ public sealed partial class GameWorld : Behaviour
         }
 
         _isInit = true;
+        MeasureScales(App.Current.Ui.Root);
         gameLayer = view.Child<Panel>("game");
         blockLayer = gameLayer.Child<Panel>("blockLayer");
         knifeLayer = gameLayer.Child<Panel>("knifeLayer");
@@ -50,7 +51,7 @@ public sealed partial class GameWorld : Behaviour
         trailLayer = gameLayer.Child<Panel>("trailLayer");
         MeasureArea();
         tap = new Tap(this);
-        dropDiamondEffectHelper = new DropDiamondEffectHelper();
+        dropDiamondEffectHelper = new DropDiamondEffectHelper(this);
         InitListener();
         InitWallLayer();
         if (GamePresenter.Instance.IsAllBlockDead())
@@ -74,12 +75,22 @@ public sealed partial class GameWorld : Behaviour
         return node;
     }
 
+    protected override void Update()
+    {
+        if (_isInit)
+        {
+            tap.Update(Time.Delta);
+        }
+    }
+
     // What dies in a frame leaves only after it, so that nothing has to walk a changing map.
     protected override void LateUpdate()
     {
         if (_isInit)
         {
             ShowProgress();
+            FindDeadBlocks();
+            FindDeadKnives();
             RemoveDeadBlocks();
             RemoveDeadKnives();
             RecordBlocksInfo(saveNow: false);

@@ -24,7 +24,7 @@ public sealed partial class Knife : IContactListener
     public void OnTriggerEnter(Collider other) => TryHit(other.Node, position - lastPosition);
 
     // A contact is reported when its step is over, and by then the knife may be farther back than it began.
-    private Vector2 BeforeBounce(Contact contact) => Vector2.Reflect(body.Velocity, contact.Normal);
+    private Vector2 BeforeBounce(Contact contact) => Vector2.Reflect(_body.Velocity, contact.Normal);
 
     private bool TryHit(Node other, Vector2 heading)
     {

@@ -20,16 +20,16 @@ public sealed partial class Knife
     /// <summary>Set during a jump, when the view leads and the body follows it through whatever is in the way.</summary>
     public bool stopAutoFly { get; private set; }
 
-    public void UpdateVelocity() => body.Velocity = Headings.UnitOf(body.Velocity) * speed;
+    public void UpdateVelocity() => _body.Velocity = Headings.UnitOf(_body.Velocity) * speed;
 
-    public void MoveToBlock(Vector2 blockPos) => body.Velocity = Headings.UnitOf(blockPos - body.Position) * speed;
+    public void MoveToBlock(Vector2 blockPos) => _body.Velocity = Headings.UnitOf(blockPos - _body.Position) * speed;
 
     /// <summary>Lets an action move the view. A jump that begins during another takes its place.</summary>
     public void Jump(TWAction path)
     {
         EndJump();
         stopAutoFly = _collider.IsTrigger = true;
-        body.Velocity = Vector2.Zero;
+        _body.Velocity = Vector2.Zero;
         _jump = tw.RunTween(uiObj, path).OnComplete(() =>
         {
             SyncViewToBody();
@@ -44,12 +44,12 @@ public sealed partial class Knife
             return;
         }
 
-        var from = body.Position;
-        body.Position = GameWorld.ToWorldPoint(uiObj.Position);
+        var from = _body.Position;
+        _body.Position = GameWorld.ToWorldPoint(uiObj.Position);
 
         // The body cannot leave the walls, so a curve that would is flattened against them.
-        uiObj.Position = GameWorld.ToStagePoint(body.Position);
-        Face(body.Position - from);
+        uiObj.Position = GameWorld.ToStagePoint(_body.Position);
+        Face(_body.Position - from);
     }
 
     protected override void FixedUpdate() => CheckVelocity();
@@ -67,24 +67,24 @@ public sealed partial class Knife
 
     private void CheckVelocity()
     {
-        float length = body.Velocity.Length();
+        float length = _body.Velocity.Length();
         if (stopAutoFly || (length >= 0.8 * speed && length <= 1.2 * speed))
         {
             return;
         }
 
-        var heading = Headings.UnitOf(body.Velocity);
-        body.Velocity = (Math.Abs(heading.X + heading.Y) < Tolerance ? RandomDirection() : heading) * speed;
+        var heading = Headings.UnitOf(_body.Velocity);
+        _body.Velocity = (Math.Abs(heading.X + heading.Y) < Tolerance ? RandomDirection() : heading) * speed;
     }
 
     /// <summary>Sends a knife off at a new angle once it has bounced between the same two points a few times.</summary>
     private void CheckRepeatPos(string wallName)
     {
-        var heading = Headings.UnitOf(body.Velocity);
+        var heading = Headings.UnitOf(_body.Velocity);
         if ((IsAlong(heading, Vector2.UnitY) || IsAlong(heading, Vector2.UnitX))
             && _hitWallPosRecordList.Count(point => Vector2.Distance(point, position) < 1) > 1)
         {
-            body.Velocity = Headings.FromDegrees(WayOutOf(wallName)) * speed;
+            _body.Velocity = Headings.FromDegrees(WayOutOf(wallName)) * speed;
             _hitWallPosRecordList.Clear();
         }
 
@@ -112,7 +112,7 @@ public sealed partial class Knife
         {
             _lastBlockIndex++;
         }
-        else if (world.GetLastBlock() is { } target && Headings.DegreesBetween(body.Velocity, target.position - position) < SteeringCone)
+        else if (world.GetLastBlock() is { } target && Headings.DegreesBetween(_body.Velocity, target.position - position) < SteeringCone)
         {
             MoveToBlock(target.position);
             _lastBlockIndex = 0;

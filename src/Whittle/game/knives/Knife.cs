@@ -5,15 +5,21 @@ public sealed partial class Knife : Behaviour
 {
     private const float LaunchMargin = 50;
     private const float DefaultTrailTime = 0.3f;
+    private const float InitialBodyRadius = 10;
 
+    // Its identity on the field, unique among the knives of the game, which a plain hash code need not be.
+    private readonly int _identity = App.Current.State<Identities>().Next++;
+
+    // The weapon's row, as its weapon info holds it and as the table does.
     private KnifeLocalConfig _config = null!;
+    private KnifeLocalConfig _knifeConfig = null!;
     private CircleCollider _collider = null!;
     private Loader _loader = null!;
-    private Trail? _trail;
+    private Trail? _trailRenderer;
 
     public GameWorld world { get; set; } = null!;
     public Panel uiObj { get; private set; } = null!;
-    public Body body { get; private set; } = null!;
+    public Body _body { get; private set; } = null!;
     public SkillMgr? skillMgr { get; private set; }
     public int knifeId { get; private set; }
     public KnifeType knifeType { get; private set; }
@@ -31,17 +37,20 @@ public sealed partial class Knife : Behaviour
 
     /// <summary>The weapon that splits off this one.</summary>
     public int splitKnifeId => _config.splitKnifeId != 0 ? _config.splitKnifeId : knifeId;
-    public Vector2 position => body.Position;
+    public Vector2 position => _body.Position;
 
     /// <summary>Where it was in the frame before.</summary>
     public Vector2 lastPosition { get; private set; }
 
+    public override int GetHashCode() => _identity;
+
     public void Init(KnifeType poolId)
     {
         knifeType = poolId;
-        body = Node.Get<Body>();
+        _body = Node.Get<Body>();
         _collider = Node.Get<CircleCollider>();
         uiObj = App.Current.Ui.Packages.Create<Panel>("ui://Main/knife");
+        _collider.Radius = GameWorld.ToWorldValue(InitialBodyRadius);
         _loader = uiObj.Child<Loader>("loader");
 
         // Registrations that carry a knife id outlive their owner's removal, so this one serves every later launch.
@@ -57,22 +66,37 @@ public sealed partial class Knife : Behaviour
     /// <summary>Launches it as a weapon, from anywhere and in any direction.</summary>
     public void OnEnterWorld(int kid)
     {
-        var info = KnifePresenter.Instance.GetKnifeShowInfo(kid);
-        (knifeId, knifeType, _config) = (kid, info.type, info.config);
+        _knifeConfig = KnifePresenter.Instance.GetKnifeConfig(kid);
+        EndJump();
+        knifeId = kid;
         isDead = false;
         splitFather = null;
-        EndJump();
-        _collider.Radius = GameWorld.ToWorldValue(_config.bodyR);
-        body.Position = GameWorld.ToWorldPoint(new Vector2(
+        _body.Position = GameWorld.ToWorldPoint(new Vector2(
             RandomUtil.FromTo(LaunchMargin, App.Current.Ui.Root.Width - LaunchMargin),
             RandomUtil.FromTo(GameWorld.topY, GameWorld.bottomY)));
-        body.Velocity = RandomDirection() * Speed.initSpeed;
+        _body.Velocity = RandomDirection() * Speed.initSpeed;
+        tw.StopAllTween(uiObj);
+        (uiObj.Alpha, uiObj.Visible, uiObj.Scale) = (1, true, new Vector2(_knifeConfig.scale));
+        var info = KnifePresenter.Instance.GetKnifeShowInfo(knifeId);
+        (knifeType, _config) = (info.type, info.config);
+        _loader.Url = _config.iconUrl;
+        _loader.Rotation = 0;
         skillMgr = new SkillMgr(this);
-        Dress();
+        _collider.Radius = GameWorld.ToWorldValue(_knifeConfig.bodyR);
+        if (_knifeConfig.pivotP is [var x, var y, ..])
+        {
+            uiObj.SetPivot(x, y, asAnchor: true);
+        }
+
+        if (Util.IsLog)
+        {
+            uiObj.Child("testTitle").Text = $"{kid}";
+        }
+
         SyncBodyToView();
         UpdateAttr();
         AttachTrail();
-        KnifeMotion.Run(_config.actionId, swaying: uiObj, spinning: _loader);
+        RunUiObjAction();
     }
 
     public void UpdateAttr()
@@ -96,8 +120,8 @@ public sealed partial class Knife : Behaviour
         }
         else if (!isDead && !uiObj.IsDisposed)
         {
-            uiObj.Position = GameWorld.ToStagePoint(body.DrawPosition);
-            Face(body.Velocity);
+            uiObj.Position = GameWorld.ToStagePoint(_body.DrawPosition);
+            Face(_body.Velocity);
         }
     }
 
@@ -107,7 +131,7 @@ public sealed partial class Knife : Behaviour
         EndJump();
         KnifePool.instance.ReturnObject(this, (int)knifeType);
         tw.StopAllTween(_loader);
-        _trail?.RemoveFromParent();
+        _trailRenderer?.RemoveFromParent();
     }
 
     public void OnReturnToPool()
@@ -122,7 +146,7 @@ public sealed partial class Knife : Behaviour
         skillMgr?.Update(Time.Delta);
         if (stopAutoFly)
         {
-            body.Velocity = Vector2.Zero;
+            _body.Velocity = Vector2.Zero;
         }
 
         lastPosition = position;
@@ -131,24 +155,11 @@ public sealed partial class Knife : Behaviour
     protected override void LateUpdate()
     {
         SyncBodyToView();
-        _trail?.MoveHead(uiObj.Position);
+        _trailRenderer?.MoveHead(uiObj.Position);
     }
 
-    private void Dress()
-    {
-        (uiObj.Alpha, uiObj.Visible, uiObj.Scale) = (1, true, new Vector2(_config.scale));
-        _loader.Url = _config.iconUrl;
-        _loader.Rotation = 0;
-        if (_config.pivotP is [var x, var y, ..])
-        {
-            uiObj.SetPivot(x, y, asAnchor: true);
-        }
-
-        if (Util.IsLog)
-        {
-            uiObj.Child("testTitle").Text = $"{knifeId}";
-        }
-    }
+    /// <summary>The idle motion that the weapon's row names, if any.</summary>
+    private void RunUiObjAction() => KnifeMotion.Run(_config.actionId, swaying: uiObj, spinning: _loader);
 
     private void AttachTrail()
     {
@@ -157,12 +168,12 @@ public sealed partial class Knife : Behaviour
             return;
         }
 
-        _trail = world.trailLayer.AddChild(_trail ?? new Trail { Name = "TrailRenderer" });
-        _trail.Clear();
-        _trail.Material = TrailMaterial.Load("Trail/" + config.matName);
-        _trail.Lifetime = config.trailTime > 0 ? config.trailTime : DefaultTrailTime;
-        _trail.HeadWidth = GameWorld.ToStageValue(config.startWidth);
-        _trail.TailWidth = GameWorld.ToStageValue(config.endWidth);
+        _trailRenderer = world.trailLayer.AddChild(_trailRenderer ?? new Trail { Name = "TrailRenderer" });
+        _trailRenderer.Clear();
+        _trailRenderer.Material = TrailMaterial.Load("Trail/" + config.matName);
+        _trailRenderer.Lifetime = config.trailTime > 0 ? config.trailTime : DefaultTrailTime;
+        _trailRenderer.HeadWidth = GameWorld.ToStageValue(config.startWidth);
+        _trailRenderer.TailWidth = GameWorld.ToStageValue(config.endWidth);
     }
 
     private void Face(Vector2 heading)
@@ -171,5 +182,10 @@ public sealed partial class Knife : Behaviour
         {
             uiObj.Rotation = -Headings.DegreesOf(heading);
         }
+    }
+
+    private sealed class Identities
+    {
+        public int Next;
     }
 }

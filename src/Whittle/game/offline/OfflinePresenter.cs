@@ -3,7 +3,8 @@ namespace Whittle.Game;
 /// <summary>The knife coins earned while the player was away.</summary>
 public sealed class OfflinePresenter : GameDataPresenter<OfflinePresenter>
 {
-    private const long MaxTimeLimit = 24 * 60 * 60;
+    /// <summary>No absence pays for more than a day.</summary>
+    private readonly long _maxTimeLimit = 24 * 60 * 60;
 
     /// <summary>An absence must be longer than this many seconds to be rewarded.</summary>
     public long offlineInterval = 300;
@@ -29,7 +30,7 @@ public sealed class OfflinePresenter : GameDataPresenter<OfflinePresenter>
         Trace($"离线收益时间更新 OnOfflineTimeTick seconds={offlineTime}，cur={curOfflineTime}");
         if (curOfflineTime < offlineTime)
         {
-            curOfflineTime = Math.Min(offlineTime, MaxTimeLimit);
+            curOfflineTime = Math.Min(offlineTime, _maxTimeLimit);
         }
     }
 

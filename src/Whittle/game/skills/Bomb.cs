@@ -6,9 +6,12 @@ public sealed class Bomb(Knife knife) : ChanceSkill(knife, SkillId.Bomb, SkillId
     private const float ChainDelay = 0.12f;
     private const float EffectInterval = 0.5f;
 
+    private double _bombChance;
     private readonly HashSet<string> _ignoreBlocks = [];
     private float _bombRange;
     private double _bombLinkChance;
+
+    protected override double chance { get => _bombChance; set => _bombChance = value; }
 
     protected override void ReadValues(SkillAttrs attrs)
     {

@@ -6,7 +6,8 @@ public abstract class ChanceSkill(Knife knife, SkillId id, SkillId chanceBonus, 
 {
     public override string logTag => id.ToString();
 
-    protected double chance { get; private set; }
+    /// <summary>Each skill keeps its chance under its own name.</summary>
+    protected abstract double chance { get; set; }
 
     public override void OnContactBlock(Block block)
     {

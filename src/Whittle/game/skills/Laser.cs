@@ -6,12 +6,17 @@ public sealed class Laser(Knife knife) : ChanceSkill(knife, SkillId.Laser, Skill
     private const string RayUrl = "ui://Main/激光";
     private const string BaseUrl = "ui://Main/激光底座";
     private const float DegreesApart = 120;
-    private const float LifeTime = 1;
 
-    private readonly HashSet<string> _hitBlocksList = [];
-    private readonly RayHit[] _raycastHits = new RayHit[5];
+    private double _laserChance;
     private float _laserRange;
     private int _laserCount;
+
+    /// <summary>How long the rays show, in seconds.</summary>
+    private readonly float _laserLifeTime = 1;
+    private readonly HashSet<string> _hitBlocksList = [];
+    private readonly RayHit[] _raycastHits = new RayHit[5];
+
+    protected override double chance { get => _laserChance; set => _laserChance = value; }
 
     protected override void ReadValues(SkillAttrs attrs)
     {
@@ -70,7 +75,7 @@ public sealed class Laser(Knife knife) : ChanceSkill(knife, SkillId.Laser, Skill
         var node = world.ShowEffect(url, origin);
         node.autoRecycle = false;
         ((MovieClip)node.uiObj).Play(start: 1);
-        SPlayer.timer.SetTimer(LifeTime, () => EffectPool.instance.ReturnObject(node));
+        SPlayer.timer.SetTimer(_laserLifeTime, () => EffectPool.instance.ReturnObject(node));
         return node.uiObj;
     }
 }

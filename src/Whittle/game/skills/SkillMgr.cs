@@ -4,6 +4,7 @@ namespace Whittle.Game;
 public sealed class SkillMgr(Knife owner)
 {
     private readonly OrderedDictionary<SkillId, Skill> _skills = [];
+    private readonly Knife _owner = owner;
 
     public SkillAttrs skillAttrs { get; } = [];
 
@@ -14,7 +15,7 @@ public sealed class SkillMgr(Knife owner)
             return;
         }
 
-        SkillPresenter.Instance.SumLevelAttrs(levelAttrId, owner.lv, skillAttrs);
+        SkillPresenter.Instance.SumLevelAttrs(levelAttrId, _owner.lv, skillAttrs);
         foreach (var id in skillAttrs.Keys)
         {
             if (JsonMeta.skillConfig.GetValueOrDefault(id.ToString())?.type == SkillConfigItem.ActiveType)
@@ -51,12 +52,12 @@ public sealed class SkillMgr(Knife owner)
 
     private Skill? Create(SkillId id) => id switch
     {
-        SkillId.Speed => new Speed(owner),
-        SkillId.FindNextBlock => new FindNextBlock(owner),
-        SkillId.Split => new Split(owner),
-        SkillId.Trace => new Trace(owner),
-        SkillId.Bomb => new Bomb(owner),
-        SkillId.Laser => new Laser(owner),
+        SkillId.Speed => new Speed(_owner),
+        SkillId.FindNextBlock => new FindNextBlock(_owner),
+        SkillId.Split => new Split(_owner),
+        SkillId.Trace => new Trace(_owner),
+        SkillId.Bomb => new Bomb(_owner),
+        SkillId.Laser => new Laser(_owner),
         _ => null,
     };
 

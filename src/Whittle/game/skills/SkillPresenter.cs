@@ -49,9 +49,21 @@ public sealed class SkillPresenter : Presenter<SkillPresenter>
             return;
         }
 
-        if (normalConfig.LastReached(lv) is { } shared)
+        // The shared rows rise by level, and the speed of the last one reached holds.
+        LvAttrConfigItem? reached = null;
+        foreach (LvAttrConfigItem shared in normalConfig)
         {
-            attrs[SkillId.Speed] = [shared.speedMul];
+            if (shared.level > lv)
+            {
+                break;
+            }
+
+            reached = shared;
+        }
+
+        if (reached is not null)
+        {
+            attrs[SkillId.Speed] = [reached.speedMul];
         }
 
         if (levelAttrId is TapRows or NormalRows)

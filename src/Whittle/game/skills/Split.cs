@@ -5,7 +5,10 @@ public sealed class Split(Knife knife) : ChanceSkill(knife, SkillId.Split, Skill
 {
     private const float Stagger = 0.1f;
 
+    private double _splitChance;
     private int _splitCount;
+
+    protected override double chance { get => _splitChance; set => _splitChance = value; }
 
     protected override void ReadValues(SkillAttrs attrs)
     {

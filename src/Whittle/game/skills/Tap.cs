@@ -9,6 +9,7 @@ public sealed class Tap
     public const float tapHitCd = 0.15f;
 
     private readonly GameWorld _world;
+    private int _tapLv = 1;
     private BigInteger _attack;
     private int _attractCnt;
 
@@ -21,9 +22,22 @@ public sealed class Tap
     public void UpdateTapLevel()
     {
         var info = KnifePresenter.Instance.GetKnifeShowInfo(tapKnifeId);
+        _tapLv = info.lv;
         _attack = info.realAttack;
-        _attractCnt = SkillPresenter.Instance.tapConfig.FindLast(row => row.level <= info.lv)?.attractCnt ?? _attractCnt;
-        Util.Trace($"UpdateTapLevel lv = {info.lv}, 吸引飞刀数 = {_attractCnt}, 攻击力={_attack}");
+        foreach (var row in SkillPresenter.Instance.tapConfig)
+        {
+            if (row.level <= _tapLv)
+            {
+                _attractCnt = row.attractCnt;
+            }
+        }
+
+        Util.Trace($"UpdateTapLevel lv = {_tapLv}, 吸引飞刀数 = {_attractCnt}, 攻击力={_attack}");
+    }
+
+    /// <summary>A tap does all its work when it lands, so there is nothing to do between taps.</summary>
+    public void Update(float dt)
+    {
     }
 
     public void MakeTapDamage(Block block)
@@ -37,9 +51,14 @@ public sealed class Tap
         ShowRing(block, scale, delay: 0, fade: 0.07f, stay: 0.1f, growth: 0.15f);
         ShowRing(block, scale + 0.1f, delay: 0.15f, fade: 0.1f, stay: 0.05f, growth: 0.3f);
         block.OnKnifeHit(_attack, Vector2.Zero, isTap: true);
-        foreach (var knife in _world.knives.Where(static knife => knife.knifeType == KnifeType.Normal).Take(_attractCnt))
+        var knives = _world.knives;
+        for (int i = 0, pulled = 0; i < knives.Count && pulled < _attractCnt; i++)
         {
-            knife.MoveToBlock(block.position);
+            if (knives[i].knifeType == KnifeType.Normal)
+            {
+                knives[i].MoveToBlock(block.position);
+                pulled++;
+            }
         }
     }
 

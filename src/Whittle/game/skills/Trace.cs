@@ -8,11 +8,14 @@ public sealed class Trace(Knife knife) : ChanceSkill(knife, SkillId.Trace, Skill
 
     private static readonly Vector2[] normals = [new(-1, 0), new(0, 1), new(1, 0), new(0, -1)];
 
+    private double _traceChance;
     private readonly List<Block> _candidates = [];
     private Rect[]? _checkRects;
     private float _traceRange;
     private int _traceCount;
     private int _curTraceCount;
+
+    protected override double chance { get => _traceChance; set => _traceChance = value; }
 
     public override void Update(float dt)
     {
@@ -57,7 +60,7 @@ public sealed class Trace(Knife knife) : ChanceSkill(knife, SkillId.Trace, Skill
         _candidates.Clear();
         foreach (var other in world.blocks)
         {
-            if (!other.isDead && other != block && Vector2.Distance(other.position, block.position) <= GameWorld.ToWorldValue(_traceRange))
+            if (!other.isDead && other.blockKey != block.blockKey && Vector2.Distance(other.position, block.position) <= GameWorld.ToWorldValue(_traceRange))
             {
                 _candidates.Add(other);
             }

@@ -74,9 +74,9 @@ public sealed class XRedeemTestModeDialog() : TestPanel<XRedeemTestModeDialog>(X
 
     private static void OfferGames(string games)
     {
-        GameAbData.testJson["choose_games"] = games;
-        GameAbData.testJson["choose_games_v3"] = games;
-        DefaultProxy.SetTestJson(GameAbData.testJson);
+        GameAbData._testJson["choose_games"] = games;
+        GameAbData._testJson["choose_games_v3"] = games;
+        DefaultProxy.SetTestJson(GameAbData._testJson);
         BigTips.ShowTips("确定后 => 打开选择页面");
     }
 

@@ -49,6 +49,33 @@ public sealed class BlockTests
     }
 
     [Fact]
+    public void ABlockPutSomewhereTakesItsViewAndItsBodyThere()
+    {
+        using var game = Open();
+        var block = Arrange((0, 0))[0];
+        var place = Middle + new Vector2(-150, 210);
+
+        block.position = place;
+
+        Assert.Equal(place, block.uiPos);
+        Assert.Equal(place.X, GameWorld.ToStagePoint(block.position).X, 0.01);
+        Assert.Equal(place.Y, GameWorld.ToStagePoint(block.position).Y, 0.01);
+    }
+
+    [Fact]
+    public void KeepingOneBlockLeavesTheProgressToIt()
+    {
+        using var game = Open();
+        var blocks = Arrange((-200, 0), (200, 0), (0, 300));
+        blocks[0].OnKnifeHit(blocks[0].initHp / 2, Vector2.Zero, isTap: false);
+
+        World.KeepLastBlock_Test();
+        blocks[0].OnKnifeHit(blocks[0].curHp, Vector2.Zero, isTap: false);
+
+        Assert.Equal(100f, World.expProgress);
+    }
+
+    [Fact]
     public void ABossShrinksAndShedsChipsByItsOwnCount()
     {
         using var game = Open(stage: 200);

@@ -52,7 +52,7 @@ public sealed class KnifeFlightTests
         game.Wait(0.3);
         Assert.False(knife.Node.Get<CircleCollider>().IsTrigger);
         Assert.True(game.App.Physics.Confines!.Value.Contains(knife.position));
-        Assert.Equal(knife.speed, knife.body.Velocity.Length(), 0.01);
+        Assert.Equal(knife.speed, knife._body.Velocity.Length(), 0.01);
     }
 
     [Theory]
@@ -69,7 +69,7 @@ public sealed class KnifeFlightTests
         Assert.False(IsSlanting());
         game.WaitUntil(IsSlanting, limit: 6);
 
-        bool IsSlanting() => Math.Abs(knife.body.Velocity.X * knife.body.Velocity.Y) > 0.01;
+        bool IsSlanting() => Math.Abs(knife._body.Velocity.X * knife._body.Velocity.Y) > 0.01;
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class SkillTests
 
         Assert.Equal(before[blocks[2]], blocks[2].curHp);
         Assert.False(knife.Node.Get<CircleCollider>().IsTrigger);
-        Assert.Equal(knife.speed, knife.body.Velocity.Length(), 0.01);
+        Assert.Equal(knife.speed, knife._body.Velocity.Length(), 0.01);
         Assert.Empty(game.Errors);
     }
 
@@ -96,10 +96,10 @@ public sealed class SkillTests
     {
         using var game = Open(weapons: Owning(level: 15, 1));
         var knife = World.knives[0];
-        Assert.Equal(5 * 1.2, knife.body.Velocity.Length(), 0.01);
+        Assert.Equal(5 * 1.2, knife._body.Velocity.Length(), 0.01);
 
         BuffPresenter.Instance.OnRewardBuff(BuffType.Speed, fromId: 0, isBuy: false);
-        Assert.Equal(5 * (1.2 + BuffPresenter.Instance.buffSpeedMul), knife.body.Velocity.Length(), 0.01);
+        Assert.Equal(5 * (1.2 + BuffPresenter.Instance.buffSpeedMul), knife._body.Velocity.Length(), 0.01);
 
         game.WaitUntil(() => !BuffPresenter.Instance.HasBuff(BuffType.Speed), limit: 1000);
         Assert.Equal(5 * 1.2, knife.speed, 0.01);
@@ -122,7 +122,7 @@ public sealed class SkillTests
         ordinary.Throw(Middle + new Vector2(0, 300), Vector2.UnitX);
         legendary.Throw(Middle + new Vector2(0, 300), Vector2.UnitX);
         game.Tap(block.uiPos);
-        Assert.True(ordinary.body.Velocity.Y > 0.9 * ordinary.speed);
-        Assert.Equal(0, legendary.body.Velocity.Y);
+        Assert.True(ordinary._body.Velocity.Y > 0.9 * ordinary.speed);
+        Assert.Equal(0, legendary._body.Velocity.Y);
     }
 }

@@ -135,7 +135,7 @@ public sealed partial class RandomPlayer
         float top = TopWall + Sdk.GetNotchScreen();
         foreach (var knife in world.knives)
         {
-            var at = GameWorld.ToStagePoint(knife.body.Position);
+            var at = GameWorld.ToStagePoint(knife._body.Position);
             if (at is not { X: >= 0 and <= DisplaySettings.DesignWidth, Y: <= BottomWall } || at.Y < top)
             {
                 throw Failure($"Knife {knife.knifeId} is outside the walls, at {at}.");
