@@ -100,7 +100,8 @@ public sealed partial class MainBottom
 
     /// <summary>Points at a row's button while its tab is shown, and otherwise at the tab that leads there.</summary>
     /// <remarks>The hand hangs below and right of its fingertip, so the tip rests at the foot of the button, before its
-    /// words. A tab sits on the screen's edge, so the hand reaches down to its picture from above.</remarks>
+    /// words. A tab sits on the screen's edge, so the hand reaches down to its picture from above, leaning
+    /// towards the middle.</remarks>
     private void Place(Widget finger, TabType tab, ListView list, Button button)
     {
         if (CurTabType == tab)
@@ -111,8 +112,9 @@ public sealed partial class MainBottom
         }
         else
         {
-            AddChild(finger).Position = tabs[tab].Position + new Vector2(60, 22);
-            finger.Rotation = -90;
+            var tabButton = tabs[tab];
+            AddChild(finger).Position = tabButton.Position + new Vector2(60, 22);
+            finger.Rotation = tabButton.X + tabButton.Width / 2 > Width / 2 ? 180 : -90;
         }
     }
 
