@@ -65,6 +65,7 @@ public sealed class XRedeemDialog : RedeemPage<XRedeemDialog>
     {
         gameList = Redeem.GetGameShowList();
         SetContentWith(XRedeemHelper.redeemPkgV1, RedeemPageItems.PageV1, FixMode.Full);
+        PageNotch.LeaveRoom(contentPane);
     }
 
     protected override void OnEnter()
