@@ -5,8 +5,12 @@ public sealed class QueueDialog : SDialogX<QueueDialog>
 {
     private string? _timeLimitKey;
 
-    public void UpdateUI() =>
-        Part("queueText").Text = QueuingItem.PositionText(QueuePresenter.Instance.GetQueuingShowEntry(_timeLimitKey));
+    public void UpdateUI()
+    {
+        var entry = QueuePresenter.Instance.GetQueuingShowEntry(_timeLimitKey);
+        contentPane.Switch("place", entry.queueNumber >= 0, on: "known", off: "unknown");
+        Part("queueText").Text = QueuingItem.PositionText(entry);
+    }
 
     protected override void InitData(object?[] args) => _timeLimitKey = args[0] as string;
 
