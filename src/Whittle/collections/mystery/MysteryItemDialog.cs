@@ -38,7 +38,11 @@ public sealed class MysteryItemDialog : SDialogX<MysteryItemDialog>
 
     protected override void InitData(object?[] args) => _setIndex = args[0] as int? ?? _setIndex;
 
-    protected override void OnInit() => SetContentWith(MysteryItemHelper.pkg, MysteryItems.Page, FixMode.Full);
+    protected override void OnInit()
+    {
+        SetContentWith(MysteryItemHelper.pkg, MysteryItems.Page, FixMode.Full);
+        PageNotch.LeaveRoom(contentPane, listsShrink: true);
+    }
 
     protected override void OnEnter()
     {

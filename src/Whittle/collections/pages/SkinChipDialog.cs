@@ -52,6 +52,7 @@ public sealed class SkinChipDialog() : SkinPage<SkinChipDialog>(backButton: "btn
     {
         Packages.Bind<SkinChipItem>(SkinChipItem.UI_URL);
         SetContentWith(XRedeemHelper.skinPkg, SkinItems.PageV1, FixMode.Full);
+        PageNotch.LeaveRoom(contentPane);
     }
 
     protected override void OnEnter()

@@ -22,6 +22,7 @@ public sealed class SkinChipDialogV2 : SkinPage<SkinChipDialogV2>
     {
         Packages.Bind<RunTextComp>(RunTextComp.ITEMURL);
         SetContentWith(XRedeemHelper.redeemPkgV2, SkinItems.PageV2, FixMode.Full);
+        PageNotch.LeaveRoom(contentPane);
     }
 
     protected override void OnEnter()

@@ -43,6 +43,7 @@ public sealed partial class SkinChipDialogV3 : SkinPage<SkinChipDialogV3>
     {
         Packages.Bind<UserInfoEditBox>(UserInfoEditBox.ITEMURL);
         SetContentWith(XRedeemHelper.redeemPkgV3, SkinItems.PageV3, FixMode.Full);
+        PageNotch.LeaveRoom(contentPane);
     }
 
     protected override void OnEnter()

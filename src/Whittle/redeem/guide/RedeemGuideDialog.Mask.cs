@@ -10,6 +10,8 @@ public sealed partial class RedeemGuideDialog
     private const float EntryFingerLift = 60;
     private const float RoomForHand = 250;
     private const float TipsGap = 50;
+    private const float RowsWidth = 600;
+    private const float RowsFingerRise = 64;
 
     private Widget _maskLayer = null!;
     private Widget _maskSprite = null!;
@@ -51,7 +53,7 @@ public sealed partial class RedeemGuideDialog
         _maskSprite.SetLocalCenterXY(lit.Center);
 
         _finger.Visible = true;
-        _finger.Position = _target is null ? lit.Center : AreaOf(_target.PointedAt).Center;
+        _finger.Position = _target is null ? lit.Center : FingerSpot(AreaOf(_target.PointedAt));
         _finger.Y -= guideId == gid1001 ? EntryFingerLift : 0;
         _finger.Mirrored = IsEntryStep && lit.Center.X > App.Current.Ui.Root.Width - RoomForHand;
 
@@ -86,10 +88,14 @@ public sealed partial class RedeemGuideDialog
         {
             gid1001 or gidV7_7001 => new(100, lit.Bottom + 200),
             gid2001 when Redeem.version == RedeemVersion.V2 => new(lit.Right + 30, lit.Y + 400),
-            gid2001 or gid2002 => new(left, lit.Bottom + 100),
+            gid2001 or gid2002 => new(left, lit.Bottom + 130),
             _ => new(left, lit.Y - TipsGap - _tips.Height),
         };
     }
+
+    // On rows of gifts the hand rests on the lowest row's foot, where it hides none of their words.
+    private static Vector2 FingerSpot(Rect pointed) =>
+        pointed.Width < RowsWidth ? pointed.Center : new(pointed.Center.X, pointed.Bottom - RowsFingerRise);
 
     private Rect AreaOf(Widget widget) => new(widget.ConvertToTargetXY(contentPane, 0, 0), widget.Size);
 }

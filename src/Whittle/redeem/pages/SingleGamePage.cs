@@ -34,6 +34,7 @@ public abstract class SingleGamePage<T> : RedeemPage<T>
         App.Current.Ui.Packages.Bind<UserInfoEditBox>(UserInfoEditBox.ITEMURL);
         App.Current.Ui.Packages.Bind<XRedeemItemV3>(XRedeemItemV3.ITEMURL);
         SetContentWith(XRedeemHelper.redeemPkgV3, itemName, FixMode.Full);
+        PageNotch.LeaveRoom(contentPane);
     }
 
     protected override void OnEnter()

@@ -43,6 +43,7 @@ public sealed partial class XRedeemDialog : RedeemPage<XRedeemDialog>
     {
         gameList = Redeem.GetGameShowList();
         SetContentWith(XRedeemHelper.redeemPkgV1, RedeemPageItems.PageV1, FixMode.Full);
+        PageNotch.LeaveRoom(contentPane);
     }
 
     protected override void OnEnter()

@@ -28,6 +28,7 @@ public sealed class XRedeemDialogV2 : RedeemPage<XRedeemDialogV2>
         App.Current.Ui.Packages.Bind<RunTextComp>(RunTextComp.ITEMURL);
         App.Current.Ui.Packages.Bind<XRedeemItemV2>(XRedeemItemV2.ITEMURL);
         SetContentWith(XRedeemHelper.redeemPkgV2, RedeemPageItems.PageV2, FixMode.Full);
+        PageNotch.LeaveRoom(contentPane);
     }
 
     protected override void OnEnter()

@@ -10,6 +10,7 @@ public sealed class QueueDialog : SDialogX<QueueDialog>
     public void UpdateUI()
     {
         _queuingEntry = QueuePresenter.Instance.GetQueuingShowEntry(_timeLimitKey);
+        contentPane.Switch("place", _queuingEntry.queueNumber >= 0, on: "known", off: "unknown");
         _queueText.Text = QueuingItem.PositionText(_queuingEntry);
     }
 

@@ -91,7 +91,7 @@ public sealed partial class MainBottom
         {
             var button = _buffEntrys[BuffType.Tap].btnAd;
             button.Switch("isFree", true);
-            Place(_tapFinger, TabType.Buff, _buffList, button, new Vector2(-10));
+            Place(_tapFinger, TabType.Buff, _buffList, button);
         }
     }
 
@@ -112,16 +112,22 @@ public sealed partial class MainBottom
     }
 
     /// <summary>Points at a row's button while its tab is shown, and otherwise at the tab that leads there.</summary>
-    private void Place(Widget finger, TabType tab, ListView list, Button button, Vector2 nudge = default)
+    /// <remarks>The hand hangs below and right of its fingertip, so the tip rests at the foot of the button, before its
+    /// words. A tab sits on the screen's edge, so the hand reaches down to its picture from above, leaning
+    /// towards the middle.</remarks>
+    private void Place(Widget finger, TabType tab, ListView list, Button button)
     {
         if (CurTabType == tab)
         {
-            button.AddChild(finger).Position = button.Size / 2 + nudge;
+            button.AddChild(finger).Position = button.Size * new Vector2(0.3f, 0.8f);
+            finger.Rotation = 0;
             list.Scroll.ScrollToView(button);
         }
         else
         {
-            AddChild(finger).Position = tabs[tab].GetLocalCenterXY() - new Vector2(20);
+            var tabButton = tabs[tab];
+            AddChild(finger).Position = tabButton.Position + new Vector2(60, 22);
+            finger.Rotation = tabButton.X + tabButton.Width / 2 > Width / 2 ? 180 : -90;
         }
     }
 

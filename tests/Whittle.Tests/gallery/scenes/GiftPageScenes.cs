@@ -53,6 +53,33 @@ public static class GiftPageScenes
         yield return "offline";
     }
 
+    private const string Notched = """{"ints": {"NotchScreen": 110}}""";
+
+    /// <summary>The full-screen pages on a screen with a notch: their title bars must clear it.</summary>
+    [Scene(Overrides = Notched)]
+    public static IEnumerable<string> Notch(Playtest game)
+    {
+        game.EnterMain(17);
+        XRedeemHelper.instance.OpenRedeemDialog();
+        game.Wait(1.5);
+        yield return "gifts";
+        game.CloseDialogs();
+        game.OpenSkinPage();
+        yield return "skins";
+        game.CloseDialogs();
+        game.Open<MysteryItemDialog>();
+        yield return "mystery";
+    }
+
+    [Scene(Profile = "v2", Overrides = Notched)]
+    public static IEnumerable<string> NotchV2(Playtest game) => Notch(game).Take(2);
+
+    [Scene(Profile = "v3", Overrides = Notched)]
+    public static IEnumerable<string> NotchV3(Playtest game) => Notch(game).Take(2);
+
+    [Scene(Profile = "v7", Overrides = Notched)]
+    public static IEnumerable<string> NotchV7(Playtest game) => Notch(game).Take(1);
+
     private static IEnumerable<string> Rows(Playtest game)
     {
         game.EnterMain(17);

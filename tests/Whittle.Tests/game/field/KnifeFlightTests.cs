@@ -14,7 +14,9 @@ public sealed class KnifeFlightTests
         const int longestBurst = 4 * 30 + 10;
         using var game = Open(stage, Owning(level: 80, EveryKnife), seed);
         BuffPresenter.Instance.OnRewardBuff(BuffType.Speed, fromId: 0, isBuy: false);
-        var field = new Rect(0, GameWorld.topY, 1080, GameWorld.bottomY - GameWorld.topY).Inflate(30);
+        // The walls' room, in stage coordinates; the blocks' area ends short of the lower wall.
+        var room = game.App.Physics.Confines!.Value;
+        var field = new Rect(GameWorld.ToStagePoint(room.Position + new Vector2(0, room.Height)), GameWorld.ToStageSize(room.Size)).Inflate(30);
         var framesInJump = new Dictionary<Knife, int>();
         int mostKnives = 0;
 
