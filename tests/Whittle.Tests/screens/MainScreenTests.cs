@@ -74,11 +74,19 @@ public sealed class MainScreenTests
     }
 
     [Theory]
-    [InlineData(10, new int[0])]
-    [InlineData(11, new[] { 5, 15, 75, 85 })]
-    public void AnIgnoredBuffOfferComesTwiceInAStage(int stage, int[] comesAndGoes)
+    [InlineData(10, 0, new int[0])]
+    [InlineData(11, 0, new[] { 5, 15, 75, 85 })]
+    [InlineData(11, 10, new[] { 15, 25, 85, 95 })]
+    public void AnIgnoredBuffOfferComesTwiceInAStage(int stage, int heldUpSeconds, int[] comesAndGoes)
     {
         using var game = Open(stage);
+        if (heldUpSeconds > 0)
+        {
+            SDialogManager.instance.OpenDialog<SettingDialog>();
+            game.Wait(heldUpSeconds);
+            SDialogManager.instance.CloseAllDialog();
+        }
+
         var changes = new List<int>();
         var offer = MainScene.instance.buffTipsBtn;
         while (game.TryWaitUntil(() => offer.Visible == (changes.Count % 2 == 0), limit: 70))
