@@ -73,6 +73,34 @@ public sealed class TimedTaskPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void TheApplyButtonCountsDownTheTasksLastHourUntilItIsReached()
+    {
+        BeatBoss();
+        var countdown = _game.Find<Button>("btnApply").Controller("tabTime");
+
+        // The task's clock stands still while its dialog is open.
+        foreach (var (secondsLeft, page) in new[] { (3601L, "hide"), (3600L, "show"), (0L, "hide") })
+        {
+            Timed.timeLeft = secondsLeft;
+            _game.Wait(1.1);
+            Assert.Equal(page, countdown.Page);
+        }
+
+        Timed.timeLeft = 3600;
+        _game.Tap("btnClaim");
+        _game.Wait(2.5);
+        _game.Tap("btnBack");
+        _game.Wait(1.1);
+        Assert.Equal(("show", Timed.timeLeftStr), (countdown.Page, _game.Text("btnApply/timeLimit")));
+        Assert.StartsWith("00:59:", Timed.timeLeftStr, StringComparison.Ordinal);
+
+        GamePresenter.Instance.stageLv = Target + 1;
+        _game.Wait(2.1);
+        Assert.Equal("hide", countdown.Page);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void WithoutATierForTheStageTheGameGoesOn()
     {
         XRedeemPresenter.Instance.redeemConfig.timeLimitList.RemoveAt(0);

@@ -74,11 +74,19 @@ public sealed class MainScreenTests
     }
 
     [Theory]
-    [InlineData(10, new int[0])]
-    [InlineData(11, new[] { 5, 15, 75, 85 })]
-    public void AnIgnoredBuffOfferComesTwiceInAStage(int stage, int[] comesAndGoes)
+    [InlineData(10, 0, new int[0])]
+    [InlineData(11, 0, new[] { 5, 15, 75, 85 })]
+    [InlineData(11, 10, new[] { 15, 25, 85, 95 })]
+    public void AnIgnoredBuffOfferComesTwiceInAStage(int stage, int heldUpSeconds, int[] comesAndGoes)
     {
         using var game = Open(stage);
+        if (heldUpSeconds > 0)
+        {
+            SDialogManager.instance.OpenDialog<SettingDialog>();
+            game.Wait(heldUpSeconds);
+            SDialogManager.instance.CloseAllDialog();
+        }
+
         var changes = new List<int>();
         var offer = MainScene.instance.buffTipsBtn;
         while (game.TryWaitUntil(() => offer.Visible == (changes.Count % 2 == 0), limit: 70))
@@ -125,6 +133,66 @@ public sealed class MainScreenTests
         Coins.AddKnifeCoin(Weapons.GetKnifeShowInfo(4).upgradePrice / 2, showEffect: false);
         Assert.False(game.TryWaitUntil(() => game.Shows("upgradeBtn"), limit: 3));
         Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(5, true)]
+    public void TheOfflineRewardWaitsForTheOpenDialogAndSkipsTheFirstStart(int starts, bool isOffered)
+    {
+        using var game = Open(weapons: saved => saved.openCount = starts);
+        game.Open<SettingDialog>();
+        OfflinePresenter.Instance.curOfflineTime = 600;
+        game.Wait(3);
+        Assert.False(game.Shows("OfflineRewardDialog"));
+
+        game.Tap("SettingDialog/btnClose");
+        Assert.Equal(isOffered, game.TryWaitUntil(() => game.Shows("OfflineRewardDialog"), limit: 2));
+        game.Wait(2);
+        Assert.Equal(isOffered ? ["offline_reward_show 1"] : [], game.Reported("offline_reward"));
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(15, false)]
+    public void OnlyTheEarlyBossesShowHowToHoldThem(int stage, bool isGuided)
+    {
+        using var game = Open(stage);
+        Assert.True(World.isBossStage);
+        Assert.Equal(isGuided, game.Shows("Tap提示"));
+        Assert.Equal(isGuided ? [$"s_guide 1005 {stage}"] : [], game.Reported("s_guide").Where(sent => sent.StartsWith("s_guide 1005", StringComparison.Ordinal)));
+
+        game.ClearStage();
+        Assert.False(game.Shows("Tap提示"));
+        Assert.Null(MainScene.instance.bossGuideTips);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void ThePotPointsAtItselfOnTheFirstStagesAfterFifteenIdleSeconds(int stage, bool isHinted)
+    {
+        using var game = Open(stage, saved => saved.collect_switch = 1);
+        foreach (var knife in World.knives)
+        {
+            knife.Park();
+        }
+
+        var hint = MainScene.instance.top.btnCollect.Controller("showGuide");
+        game.Wait(13);
+        Assert.Equal("no", hint.Page);
+
+        // Seconds behind a dialog do not count.
+        game.Open<SettingDialog>();
+        game.Wait(5);
+        game.CloseDialogs();
+        game.Wait(0.7);
+        Assert.Equal("no", hint.Page);
+        game.Wait(2.5);
+        Assert.Equal(isHinted ? "yes" : "no", hint.Page);
+
+        game.Tap(MainScene.instance.top.btnCollect);
+        Assert.Equal("no", hint.Page);
     }
 
     [Fact]
