@@ -7,6 +7,8 @@ public sealed class CurrencyTests
     [InlineData("fr", 1, "€0.8", "€0.8000")]
     [InlineData("ID", 1.23456, "Rp17283", "Rp17,283")]
     [InlineData("CH", 1234.5678, "$1234.567", "$1,234.567")]
+    [InlineData("US", 16.319, "$16.319", "$16.319")]
+    [InlineData("CA", 19.997, "C$23.9964", "C$23.9964")]
     public void MoneyIsCutToTheCountrysDecimals(string country, double coupons, string trimmed, string full)
     {
         using var game = Models.Enter(In(country));

@@ -7,6 +7,9 @@ public abstract class Currency
 {
     internal const string CountryKey = "_CurrencyCountryCode";
 
+    // Beyond this a cut to the last decimal is lost in the double's own precision anyway.
+    private const double LargestExact = 1e15;
+
     public readonly string Name;
     public readonly string Symbol;
     public readonly double ExchangeRate;
@@ -79,7 +82,15 @@ public abstract class Currency
     public static double ToRateMoney(double money)
     {
         Currency currency = GetCurrency();
-        return Math.Floor(currency.ExchangeRate * money * currency._trimInt) / currency._trimInt;
+        double scaled = currency.ExchangeRate * money * currency._trimInt;
+        if (!(Math.Abs(scaled) < LargestExact))
+        {
+            return Math.Floor(scaled) / currency._trimInt;
+        }
+
+        // Counted in decimal, so that 16.319 coupons, a hair under that as a double, still show as $16.319 and not $16.318.
+        decimal exact = (decimal)currency.ExchangeRate * (decimal)money * currency._trimInt;
+        return (double)(decimal.Floor(exact) / currency._trimInt);
     }
 
     public static float ToRateMoney(float money) => (float)ToRateMoney((double)money);
