@@ -34,6 +34,11 @@ public sealed class QueuingItem : Panel
         }
     }
 
+    /// <summary>The place takes no touches of its own; the row around it does.</summary>
+    public void InitTouchEvents()
+    {
+    }
+
     public void Ext()
     {
         SPlayer.listener.Remove(this);
@@ -43,6 +48,7 @@ public sealed class QueuingItem : Panel
     protected override void OnConstructed()
     {
         _queuingInfo = Child<TextField>("queuingInfo");
+        InitTouchEvents();
         Show("…");
     }
 
