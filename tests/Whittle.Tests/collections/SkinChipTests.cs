@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static Whittle.Collections.SkinChipRewardDialog;
 using static Whittle.Redeem.RedeemGameType;
 using static Whittle.Tests.GiftGame;
@@ -38,6 +39,23 @@ public class SkinChipTests
         AssertOdds(
             () => Skins.CalcRewardChipCount(ML, 1),
             [.. config.rewardCountList.Select(count => count * factor).Zip(config.config[row].weight)]);
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(6000)]
+    public void TheAmountRowIsTheLastReachedInListOrderNotTheHighest(int progress)
+    {
+        using var game = new GiftGame(tune: config =>
+        {
+            config["skinChip"]!["skinChipDoubled"] = -1;
+            config["skinChip"]!["config"] = JsonNode.Parse(
+                """[{"progress": 5000, "weight": [1, 0, 0]}, {"progress": 0, "weight": [0, 1, 0]}]""");
+        });
+        var config = Skins.skinChipConfig;
+        Give(ML, 1, config.gameML[0].maxVal * progress / SkinUtil.Complete);
+
+        AssertOdds(() => Skins.CalcRewardChipCount(ML, 1), (config.rewardCountList[1], 1));
     }
 
     [Theory]

@@ -140,6 +140,12 @@ public class SkinPageTests
         game.Tap("btnBack");
         Assert.Equal(new string('.', 30) + "F", Ticks(31));
 
+        // With another main game there are no accessories to point at, and the finger waits for their return.
+        XRedeemPresenter.Instance.SetFirstSelectGame(RedeemGameType.BS);
+        Assert.Equal(("..", "hide"), (Ticks(2), game.Find<Panel>("btnSkinChip").Controller("tabRB").Page));
+        XRedeemPresenter.Instance.SetFirstSelectGame(SkinChipPresenter.AccessoryGame);
+        Assert.Equal("FF", Ticks(2));
+
         string Ticks(int count) => string.Concat(Enumerable.Range(0, count).Select(_ =>
         {
             SkinChipInitMgr.CheckAccessoriesGuide();

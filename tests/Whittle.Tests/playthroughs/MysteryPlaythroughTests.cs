@@ -57,6 +57,24 @@ public class MysteryPlaythroughTests
     }
 
     [Fact]
+    public void WhileTheButtonIsHiddenAClaimedItemStaysWithItsDialog()
+    {
+        using var game = new Playtest(new() { Profile = "v7" }).EnterMain();
+        TimeLimitPresenter.Instance.InitTimeLimitTask();
+        MysteryItemHelper.instance.UpdateBan();
+        Assert.False(game.Shows("btnmytery"));
+        game.Break(BlockType.Mystery);
+        var picture = game.Find("bqIcon");
+        game.Tap("claimBtn");
+        game.Wait(0.1);
+        Assert.NotSame(STopUILayer.instance, picture.Parent);
+
+        game.Wait(0.2);
+        Assert.Equal((false, 1), (MysteryItemRewardDialog.isShowing, Mystery.collectMysteryCount));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void ABubbleGivesAMysteryItemWhereItIsPut()
     {
         using var game = new Playtest().EnterMain();

@@ -43,8 +43,15 @@ public static partial class SkinChipInitMgr
 
     public static void CheckAccessoriesGuide()
     {
-        if (!SPlayer.isRunning || !XRedeemHelper.instance.openAccessories || !SkinChipPresenter.Instance.IsRedeemAccessories)
+        if (!SPlayer.isRunning)
         {
+            return;
+        }
+
+        // Another main game, or the last redemption, leaves nothing to point at.
+        if (!XRedeemHelper.instance.openAccessories || !SkinChipPresenter.Instance.IsRedeemAccessories)
+        {
+            AccessoriesFinger?.Visible = false;
             return;
         }
 

@@ -69,7 +69,12 @@ public sealed class MysteryItemRewardDialog : SDialogX<MysteryItemRewardDialog>
     private void ShowRewardEffect()
     {
         modalLayer?.Alpha = 0;
-        TweenTool.ShowIconFlyToEffect(_bqIcon, MysteryItemHelper.instance._mysteryBtn, FlightScale, null);
+        // The button is hidden in the time-limited mode, and a picture flying there would land on nothing.
+        if (MysteryItemHelper.instance._mysteryBtn is { IsShownOnStage: true } button)
+        {
+            TweenTool.ShowIconFlyToEffect(_bqIcon, button, FlightScale, null);
+        }
+
         foreach (string name in (string[])["bg_dialog", "claimBtn", "m_btnClose"])
         {
             tw.RunTween(Part(name), tw.AlphaTo(FadeOutSeconds, 0));
