@@ -136,6 +136,18 @@ public class SkinChipTests
     }
 
     [Fact]
+    public void AClockPutBackNeverStretchesTheWaitForTheNextVideo()
+    {
+        using var game = new GiftGame();
+        Skins.AddRewardChipCount(ML, 1, Chip, SkinFromId.skinShop_video);
+        game.Restart(secondsLater: -2 * 3600);
+        Assert.Equal(300, Skins.GetSkinChipShowEntry(ML, 1).rewardTime - Util.localTimeStamp);
+
+        game.Restart(secondsLater: 301);
+        Assert.True(Skins.GetSkinChipShowEntry(ML, 1).rewardTime < Util.localTimeStamp);
+    }
+
+    [Fact]
     public void ChipsStopOnceEverySkinIsCompleteOrTheMoneyFeaturesAreOff()
     {
         using var game = new GiftGame();

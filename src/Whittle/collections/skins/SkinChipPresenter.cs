@@ -66,6 +66,14 @@ public sealed partial class SkinChipPresenter : Presenter<SkinChipPresenter>
             Save();
         }
 
+        // A clock put back would otherwise stretch the wait for the next video to hours.
+        long latestEnd = Util.localTimeStamp + VideoCoolDownSeconds;
+        if (chips.rewardTime > latestEnd)
+        {
+            chips.rewardTime = latestEnd;
+            Save();
+        }
+
         return chips;
     }
 
