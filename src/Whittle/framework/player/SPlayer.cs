@@ -65,8 +65,8 @@ public partial class SPlayer
         instance._updateCallbacks = Array.FindAll(instance._updateCallbacks, held => !held.Equals(cb));
 
     /// <summary>
-    /// One frame of the loop. Each step is on its own: one that throws is logged and the frame goes on, so that a
-    /// failing screen or presenter can stop neither the clock nor the saving.
+    /// One frame of the loop. Each step is on its own, as is each timer: one that throws is logged and the frame goes on,
+    /// so that a failing screen or presenter can stop neither the clock nor the saving.
     /// </summary>
     public virtual void Update()
     {
@@ -77,7 +77,7 @@ public partial class SPlayer
 
         var dt = Time.Delta;
         _secondTickInterval += dt;
-        Guarded((_timer, dt), static step => step._timer.Update(step.dt));
+        _timer.Update(dt);
         foreach (var callback in _updateCallbacks)
         {
             Guarded(callback, static callback => callback());
