@@ -95,6 +95,24 @@ public sealed class PlayerLoopTests
     }
 
     [Fact]
+    public void A_failing_presenter_or_callback_stops_neither_the_others_nor_the_clock_nor_the_saving()
+    {
+        FrameworkHooks.Current.AddPresenter<Faulty>();
+        Start();
+        SPlayer.AddUpdate(static () => throw new InvalidOperationException("callback"));
+        SPlayer.AddUpdate(static () => Calls.Add("callback"));
+        SPlayer.listener.OnSecondTick(this, static () => Calls.Add("second event"));
+        var saved = SDataManager.GetOption<SavedRecordTests.Diary>();
+        saved.SetDirty(true);
+
+        _app.Frame(1);
+
+        Assert.Equal(["First awake", "First init", "First enter", "callback", "First update", "First second", "second event"], Calls);
+        Assert.False(saved.isDirty);
+        Assert.Equal(["init", "callback", "update", "second"], _app.Errors.Select(static line => line.Split('\n')[0].Split(": ")[^1]));
+    }
+
+    [Fact]
     public void An_idle_frame_allocates_nothing()
     {
         var beats = 0;
@@ -153,6 +171,16 @@ public sealed class PlayerLoopTests
     private sealed class Urgent : Recorder<Urgent>
     {
         public override int Priority => 100;
+    }
+
+    // Fails at every turn it is given, ahead of the presenter that is listed after it.
+    private sealed class Faulty : Presenter<Faulty>
+    {
+        public override void OnInit() => throw new InvalidOperationException("init");
+
+        public override void Update(float dt) => throw new InvalidOperationException("update");
+
+        public override void OnSecondTick() => throw new InvalidOperationException("second");
     }
 
     private sealed class Broken : Recorder<Broken>

@@ -70,14 +70,15 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void A_throwing_callback_does_not_strand_timers_set_afterwards()
+    public void A_throwing_callback_is_reported_and_strands_no_other_timer()
     {
-        _timer.SetTimer(1, () => throw new InvalidOperationException());
-        Assert.Throws<InvalidOperationException>(() => Step(1));
+        var app = new TestApp();
+        _timer.SetTimer(0, () => throw new InvalidOperationException("broken"), "broken", -1);
+        _timer.SetTimer(0, () => Set("b", 1, 1));
+        Set("a", 1, -1);
 
-        Set("a", 1, 1);
-
-        Assert.Equal("a.", Step(1));
+        Assert.Equal("a.a.ab.", Step(1, 1, 1));
+        Assert.Equal(2, app.Errors.Count(error => error.Contains("broken", StringComparison.Ordinal)));
     }
 
     private void Set(string key, float interval, int runCount) => _timer.SetTimer(interval, () => _fired += key, key, runCount);

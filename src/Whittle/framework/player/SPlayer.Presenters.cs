@@ -80,5 +80,12 @@ public partial class SPlayer
         _isInitAllPresenter = true;
     }
 
-    private void ForEachPresenter(Action<SPresenter> call) => Array.ForEach(_presenters, call);
+    // A presenter that fails leaves the others to their turn.
+    private void ForEachPresenter(Action<SPresenter> call)
+    {
+        foreach (var presenter in _presenters)
+        {
+            Guarded((presenter, call), static turn => turn.call(turn.presenter));
+        }
+    }
 }

@@ -34,7 +34,7 @@ public partial class SPlayer
         {
             foreach (var presenter in _presenters)
             {
-                presenter.OnOfflineTimeTick(absence);
+                Guarded((presenter, absence), static report => report.presenter.OnOfflineTimeTick(report.absence));
             }
         }
     }
@@ -47,7 +47,7 @@ public partial class SPlayer
         }
 
         ForEachPresenter(static presenter => presenter.OnNewDay());
-        _listener.EmitEvent(EventType.OnNewDay);
+        Guarded(_listener, static listener => listener.EmitEvent(EventType.OnNewDay));
     }
 
     public virtual void RequestServerTime() => ResponseServerTime(

@@ -7,7 +7,9 @@ public partial class SPlayer
 
     private readonly STimer _timer = new();
     private readonly Listener _listener = new();
-    private UpdateCallback? _updateCallback;
+
+    // Replaced, never changed, so that a callback may add or remove callbacks while they run.
+    private UpdateCallback[] _updateCallbacks = [];
     private float _secondTickInterval;
     private bool _isEmptyPackage;
     private bool _isInit;
@@ -51,10 +53,21 @@ public partial class SPlayer
     }
 
     /// <summary>Adds a per-frame callback at the end of the order; it is never held twice.</summary>
-    public static void AddUpdate(UpdateCallback? cb) => instance._updateCallback = instance._updateCallback - cb + cb;
+    public static void AddUpdate(UpdateCallback? cb)
+    {
+        if (cb is not null)
+        {
+            instance._updateCallbacks = [.. instance._updateCallbacks.Where(held => !held.Equals(cb)), cb];
+        }
+    }
 
-    public static void RemoveUpdate(UpdateCallback? cb) => instance._updateCallback -= cb;
+    public static void RemoveUpdate(UpdateCallback? cb) =>
+        instance._updateCallbacks = Array.FindAll(instance._updateCallbacks, held => !held.Equals(cb));
 
+    /// <summary>
+    /// One frame of the loop. Each step is on its own, as is each timer: one that throws is logged and the frame goes on,
+    /// so that a failing screen or presenter can stop neither the clock nor the saving.
+    /// </summary>
     public virtual void Update()
     {
         if (!_isInit)
@@ -65,24 +78,28 @@ public partial class SPlayer
         var dt = Time.Delta;
         _secondTickInterval += dt;
         _timer.Update(dt);
-        _updateCallback?.Invoke();
-        _listener.EmitEvent(EventType.OnUpdate);
-        foreach (var presenter in _presenters)
+        foreach (var callback in _updateCallbacks)
         {
-            presenter.Update(dt);
+            Guarded(callback, static callback => callback());
         }
 
-        SDateManager.instance.Update();
+        Guarded(_listener, static listener => listener.EmitEvent(EventType.OnUpdate));
+        foreach (var presenter in _presenters)
+        {
+            Guarded((presenter, dt), static step => step.presenter.Update(step.dt));
+        }
+
+        Guarded(SDateManager.instance, static dates => dates.Update());
         if (_secondTickInterval >= 1)
         {
             _secondTickInterval -= 1;
             OnSecondTick();
         }
 
-        SDataManager.Update();
+        Guarded(SDataManager.Update);
         if (_isRunning)
         {
-            tw.UpdateTweenX(dt);
+            Guarded(dt, static dt => tw.UpdateTweenX(dt));
         }
     }
 
@@ -120,7 +137,21 @@ public partial class SPlayer
             ForEachPresenter(static presenter => presenter.OnSecondTick());
         }
 
-        _listener.EmitEvent(EventType.OnSecondTick);
+        Guarded(_listener, static listener => listener.EmitEvent(EventType.OnSecondTick));
+    }
+
+    private static void Guarded(Action step) => Guarded(step, static step => step());
+
+    private static void Guarded<T>(T state, Action<T> step)
+    {
+        try
+        {
+            step(state);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
     }
 
     /// <summary>Carries the engine's frames, the return to the foreground and the quit into the framework.</summary>

@@ -109,7 +109,15 @@ public sealed class STimer
             Remove(node);
         }
 
-        node.Listener?.Invoke();
+        // One that fails is reported, and the timers after it still have their turn in this step.
+        try
+        {
+            node.Listener?.Invoke();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
     }
 
     private void Remove(TimerNode node)
