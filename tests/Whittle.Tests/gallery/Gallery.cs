@@ -52,7 +52,8 @@ public static class Gallery
             {
                 game.Shot(Path.Combine(Folder, $"{name}.{language}.png"));
                 count();
-                complaints.AddRange(TextFit.Complaints(game).Select(complaint => $"{name}.{language}: {complaint}"));
+                var found = TextFit.Complaints(game).Concat(TouchFit.Complaints(game));
+                complaints.AddRange(found.Select(complaint => $"{name}.{language}: {complaint}"));
             });
             complaints.AddRange(errors.Distinct().Select(error => $"{scene.Name}.{language}: {error}"));
         }

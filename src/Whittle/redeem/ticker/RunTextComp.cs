@@ -83,7 +83,8 @@ public sealed class RunTextComp : Panel
     private void UpdateText(TextField line)
     {
         line.Position = _originalPos;
-        line.Text = $"Congratulations to {GetRandomAccountStr()} redeeming "
-            + (_fromId == fromId_Skin ? $"the {GetRandomSkinStr()} reward." : GameRedeemText());
+        string account = GetRandomAccountStr();
+        var (key, prize) = _fromId == fromId_Skin ? ("TickerSkin", GetRandomSkinStr()) : ("TickerGift", GameRedeemText());
+        line.Text = LanguageMgr.GetLanguageText(key).Replace("{account}", account).Replace("{prize}", prize);
     }
 }
