@@ -49,6 +49,32 @@ public sealed class BlockTests
     }
 
     [Fact]
+    public void HitsAreSavedAfterTheirDelayButAtOnceWhenTheGameGoesAwayAndComesBack()
+    {
+        using var game = Open();
+        var block = Arrange((0, 0))[0];
+        var record = SDataManager.GetOption<GameData>();
+        game.Wait(1);
+        game.WaitUntil(() => record.savePassTime < 0.1, limit: 4);
+        string saved = Stored();
+
+        block.OnKnifeHit(block.curHp / 2, Vector2.Zero, isTap: false);
+        game.Wait(1);
+        Assert.Equal(saved, Stored());
+        game.App.SetPaused(true);
+        Assert.Equal(DecimalText.From(block.curHp), Stored());
+        Assert.NotEqual(saved, Stored());
+
+        // And again on coming back, before any frame has run.
+        block.OnKnifeHit(block.curHp / 2, Vector2.Zero, isTap: false);
+        game.App.SetPaused(false);
+        Assert.Equal(DecimalText.From(block.curHp), Stored());
+
+        string Stored() =>
+            GameJson.Read<GameData>(StoredText.Decode(game.Prefs.GetString(record.name)))!.blocks[block.blockKey].curHp;
+    }
+
+    [Fact]
     public void ABlockPutSomewhereTakesItsViewAndItsBodyThere()
     {
         using var game = Open();
