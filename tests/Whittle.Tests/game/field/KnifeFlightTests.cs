@@ -37,6 +37,26 @@ public sealed class KnifeFlightTests
     }
 
     [Fact]
+    public void AWeaponGetsOneKnifeWhenItIsUnlockedAndOneAfterARestart()
+    {
+        using var game = Open(weapons: Owning(level: 1, 1));
+        KnifeCoinPresenter.Instance.AddKnifeCoin(BigInteger.Pow(10, 30), showEffect: false);
+        var weapons = KnifePresenter.Instance;
+
+        Assert.True(weapons.UpgradeKnife(2, KnifePresenter.FromRow).isUnlock);
+        Assert.Equal(ResultCode.Ok, weapons.UpgradeKnife(2, KnifePresenter.FromRow).resultCode);
+        Assert.Equal(ResultCode.Ok, weapons.UpgradeKnife(KnifePresenter.TapKnifeId, KnifePresenter.FromRow).resultCode);
+        game.Wait(0.5);
+        Assert.Equal("1 2", Flying());
+
+        game.Restart();
+        game.WaitForMain();
+        Assert.Equal("1 2", Flying());
+
+        static string Flying() => string.Join(" ", World.knives.Select(knife => knife.knifeId).Order());
+    }
+
+    [Fact]
     public void AJumpThatTakesOverFromAnotherEndsSolidAndInsideEvenIfItAimsAtNothing()
     {
         using var game = Open(weapons: Owning(level: 1, 1));
