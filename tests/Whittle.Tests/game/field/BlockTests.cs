@@ -102,6 +102,36 @@ public sealed class BlockTests
     }
 
     [Fact]
+    public void HoldingTheBossHidesItsTipsAfterASecondAndLettingGoBringsThemBackThreeSecondsLater()
+    {
+        using var game = Open(stage: 3);
+        var boss = Assert.IsType<BlockBoss>(Assert.Single(World.blocks));
+        var tips = MainScene.instance.bossGuideTips!;
+
+        game.Agent.Down(boss.uiPos);
+        game.Wait(0.95);
+        Assert.True(tips.Visible);
+        game.Wait(0.2);
+        Assert.False(tips.Visible);
+
+        game.Agent.Up();
+        game.Wait(2.9);
+        Assert.False(tips.Visible);
+        game.Wait(0.2);
+        Assert.True(tips.Visible);
+
+        // They stay away while the finger is back on the boss when the three seconds are up.
+        game.Agent.Down(boss.uiPos);
+        game.Wait(1.2);
+        game.Agent.Up();
+        game.Wait(2.5);
+        game.Agent.Down(boss.uiPos);
+        game.Wait(0.8);
+        Assert.False(tips.Visible);
+        Assert.False(boss.isDead);
+    }
+
+    [Fact]
     public void ABossShrinksAndShedsChipsByItsOwnCount()
     {
         using var game = Open(stage: 200);
