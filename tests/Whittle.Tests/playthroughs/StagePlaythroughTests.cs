@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static Whittle.Tests.FieldPlay;
 using static Whittle.Tests.Playtest;
 
@@ -25,6 +26,33 @@ public sealed class StagePlaythroughTests
         Assert.Equal(5, game.Events.Count(sent => sent.Name == "stage_finish"));
         Assert.Equal(2, game.Sounds.Count(sound => sound.Contains("超级大奖")));
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AFreshGameIsSavedUnderItsOwnKeysWithTheFirstStageAndTheTapWeapon()
+    {
+        using var game = new Playtest(new() { Profile = "plain" });
+        game.WaitForMain();
+        game.Wait(1);
+
+        var saved = JsonNode.Parse(StoredText.Decode(game.Prefs.GetString("__Option_SaveData.GameData")))!.AsObject();
+        Assert.Equal(
+            "version openCount stageLv knifeCoin collectKnifeCoin knives blocks buffs evaluateGuide stageTotalHp guideId "
+            + "firstStartStage todayGetOfflineTimes finishTapGuide finishUnlock2Guide tipsFreeGetTimes collect_switch",
+            string.Join(" ", saved.Select(member => member.Key)));
+
+        // The first stage's one block stands in the middle of the field.
+        string block = FormattableString.Invariant(
+            $$"""{"type":1,"curHp":"10","px":{{GameWorld.midX}},"pY":{{GameWorld.midY}},"isDead":false,"key":"1-0"}""");
+        Assert.Equal(
+            $$"""0 1 1 "0" "0" {"lv":1} {{block}} "10" -1 1 2""",
+            string.Join(" ", new[]
+            {
+                saved["version"], saved["openCount"], saved["stageLv"], saved["knifeCoin"], saved["collectKnifeCoin"],
+                saved["knives"]!["0"], saved["blocks"]!["1-0"], saved["stageTotalHp"], saved["guideId"],
+                saved["firstStartStage"], saved["collect_switch"],
+            }.Select(value => value!.ToJsonString())));
+        Assert.Equal("""{"type":2,"duration":0,"todayCnt":0}""", saved["buffs"]!["2"]!.ToJsonString());
     }
 
     [Theory]
