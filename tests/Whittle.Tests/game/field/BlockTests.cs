@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Whittle.Tests.FieldPlay;
 
 namespace Whittle.Tests;
@@ -99,6 +100,28 @@ public sealed class BlockTests
         blocks[0].OnKnifeHit(blocks[0].curHp, Vector2.Zero, isTap: false);
 
         Assert.Equal(100f, World.expProgress);
+    }
+
+    [Fact]
+    public void ALowPileGathersTheChipsOfAHitOnTheRightInTheLastColumns()
+    {
+        using var game = Open(stage: 200);
+        var pile = World.dropDiamondEffectHelper;
+        var chips = game.Find<Panel>("chips").Children;
+        var right = new Vector2(700, 800);
+
+        pile.DropDiamondChip(right);
+        pile.DropDiamondChip(right);
+        int aimedFrom = chips.Count;
+        pile.DropDiamondChip(right);
+
+        int[] columns = [.. chips.Skip(aimedFrom).OfType<DropDiamond>().Select(ColumnOf)];
+        Assert.InRange(columns.Length, 3, 10);
+        Assert.All(columns, column => Assert.InRange(column, 50, 55));
+        Assert.Equal(pile._totalCnt, chips.Count);
+
+        // A chip shows its cell as "row,column"; 1080 pixels hold 56 columns.
+        static int ColumnOf(DropDiamond chip) => int.Parse(chip.Child("title").Text.Split(',')[1], CultureInfo.InvariantCulture);
     }
 
     [Fact]
