@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static Whittle.Tests.FieldPlay;
 using static Whittle.Tests.Playtest;
 
@@ -28,6 +29,60 @@ public sealed class StagePlaythroughTests
     }
 
     [Fact]
+    public void AFreshGameIsSavedUnderItsOwnKeysWithTheFirstStageAndTheTapWeapon()
+    {
+        using var game = new Playtest(new() { Profile = "plain" });
+        game.WaitForMain();
+        game.Wait(1);
+
+        var saved = JsonNode.Parse(StoredText.Decode(game.Prefs.GetString("__Option_SaveData.GameData")))!.AsObject();
+        Assert.Equal(
+            "version openCount stageLv knifeCoin collectKnifeCoin knives blocks buffs evaluateGuide stageTotalHp guideId "
+            + "firstStartStage todayGetOfflineTimes finishTapGuide finishUnlock2Guide tipsFreeGetTimes collect_switch",
+            string.Join(" ", saved.Select(member => member.Key)));
+
+        // The first stage's one block stands in the middle of the field.
+        string block = FormattableString.Invariant(
+            $$"""{"type":1,"curHp":"10","px":{{GameWorld.midX}},"pY":{{GameWorld.midY}},"isDead":false,"key":"1-0"}""");
+        Assert.Equal(
+            $$"""0 1 1 "0" "0" {"lv":1} {{block}} "10" -1 1 2""",
+            string.Join(" ", new[]
+            {
+                saved["version"], saved["openCount"], saved["stageLv"], saved["knifeCoin"], saved["collectKnifeCoin"],
+                saved["knives"]!["0"], saved["blocks"]!["1-0"], saved["stageTotalHp"], saved["guideId"],
+                saved["firstStartStage"], saved["collect_switch"],
+            }.Select(value => value!.ToJsonString())));
+        Assert.Equal("""{"type":2,"duration":0,"todayCnt":0}""", saved["buffs"]!["2"]!.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void AClearedStageCelebratesThenWaitsForItsRewardAndTheNextStartsOnTime(int stage, bool isBoss)
+    {
+        using var game = Open(stage);
+        game.Events.Clear();
+        game.ClearStage();
+        Assert.Equal((stage + 1, 0), (Stage, World.blocks.Count));
+        Assert.Equal(["stage_finish"], game.Events.Select(sent => sent.Name).Where(name => name.StartsWith("stage_", StringComparison.Ordinal)));
+
+        // The clear step waits its second on the dialog queue; a boss's victory comes first and holds the reward back.
+        var (victory, reward) = FirstTimes(game, 3, () => game.Shows("VictoryDialog"), () => MultipleRewardDialog.isShowing);
+        Assert.Equal(isBoss, victory is not null);
+        Assert.InRange(victory ?? reward!.Value, 1, 1.05);
+        Assert.InRange(reward!.Value - (victory ?? reward.Value), isBoss ? 1.1 : 0, isBoss ? 1.15 : 0);
+        Assert.Equal(isBoss ? 1 : 0, game.Sounds.Count(sound => sound.Contains("超级大奖")));
+
+        SDialogManager.instance.CloseAllDialog();
+        var (next, rating) = FirstTimes(game, 3, () => World.blocks.Count > 0, () => game.Shows("EvaluateDialog"));
+        Assert.InRange(next!.Value, 1.5, 1.55);
+        Assert.Equal($"{stage + 1}", game.Events.Single(sent => sent.Name == "stage_start")[Host.Track.EbKey1]);
+
+        // The rating is asked for after the first boss alone, and only once the next stage is on.
+        Assert.Equal(stage == 5, rating > next);
+    }
+
+    [Fact]
     public void Stage2000IsBeyondADoubleAndStillPlays()
     {
         using var game = Open(stage: 2000, Owning(1, 1));
@@ -50,6 +105,21 @@ public sealed class StagePlaythroughTests
         .. World.blocks.Select(block => $"{block.blockKey} {block.blockType} {block.uiPos} {block.curHp}"),
         .. World.knives.Where(knife => !knife.isSplit).Select(knife => $"{knife.knifeId} {knife.lv} {knife.realAtk}").Order(),
     ]);
+
+    /// <summary>Plays for some seconds, and says how far into them each condition first held.</summary>
+    private static (double? First, double? Second) FirstTimes(Playtest game, double seconds, Func<bool> first, Func<bool> second)
+    {
+        (double? First, double? Second) times = (null, null);
+        for (int frame = 1; frame <= seconds * 60; frame++)
+        {
+            game.Frame();
+            double played = frame / 60.0;
+            times.First ??= first() ? played : null;
+            times.Second ??= second() ? played : null;
+        }
+
+        return times;
+    }
 
     /// <summary>Taps three times a second: a way out of a dialog, else an upgrade that can be paid for, else a block.</summary>
     private static void PlayUntil(Playtest game, Func<bool> done)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Whittle.Tests.FieldPlay;
 
 namespace Whittle.Tests;
@@ -49,6 +50,32 @@ public sealed class BlockTests
     }
 
     [Fact]
+    public void HitsAreSavedAfterTheirDelayButAtOnceWhenTheGameGoesAwayAndComesBack()
+    {
+        using var game = Open();
+        var block = Arrange((0, 0))[0];
+        var record = SDataManager.GetOption<GameData>();
+        game.Wait(1);
+        game.WaitUntil(() => record.savePassTime < 0.1, limit: 4);
+        string saved = Stored();
+
+        block.OnKnifeHit(block.curHp / 2, Vector2.Zero, isTap: false);
+        game.Wait(1);
+        Assert.Equal(saved, Stored());
+        game.App.SetPaused(true);
+        Assert.Equal(DecimalText.From(block.curHp), Stored());
+        Assert.NotEqual(saved, Stored());
+
+        // And again on coming back, before any frame has run.
+        block.OnKnifeHit(block.curHp / 2, Vector2.Zero, isTap: false);
+        game.App.SetPaused(false);
+        Assert.Equal(DecimalText.From(block.curHp), Stored());
+
+        string Stored() =>
+            GameJson.Read<GameData>(StoredText.Decode(game.Prefs.GetString(record.name)))!.blocks[block.blockKey].curHp;
+    }
+
+    [Fact]
     public void ABlockPutSomewhereTakesItsViewAndItsBodyThere()
     {
         using var game = Open();
@@ -73,6 +100,58 @@ public sealed class BlockTests
         blocks[0].OnKnifeHit(blocks[0].curHp, Vector2.Zero, isTap: false);
 
         Assert.Equal(100f, World.expProgress);
+    }
+
+    [Fact]
+    public void ALowPileGathersTheChipsOfAHitOnTheRightInTheLastColumns()
+    {
+        using var game = Open(stage: 200);
+        var pile = World.dropDiamondEffectHelper;
+        var chips = game.Find<Panel>("chips").Children;
+        var right = new Vector2(700, 800);
+
+        pile.DropDiamondChip(right);
+        pile.DropDiamondChip(right);
+        int aimedFrom = chips.Count;
+        pile.DropDiamondChip(right);
+
+        int[] columns = [.. chips.Skip(aimedFrom).OfType<DropDiamond>().Select(ColumnOf)];
+        Assert.InRange(columns.Length, 3, 10);
+        Assert.All(columns, column => Assert.InRange(column, 50, 55));
+        Assert.Equal(pile._totalCnt, chips.Count);
+
+        // A chip shows its cell as "row,column"; 1080 pixels hold 56 columns.
+        static int ColumnOf(DropDiamond chip) => int.Parse(chip.Child("title").Text.Split(',')[1], CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public void HoldingTheBossHidesItsTipsAfterASecondAndLettingGoBringsThemBackThreeSecondsLater()
+    {
+        using var game = Open(stage: 3);
+        var boss = Assert.IsType<BlockBoss>(Assert.Single(World.blocks));
+        var tips = MainScene.instance.bossGuideTips!;
+
+        game.Agent.Down(boss.uiPos);
+        game.Wait(0.95);
+        Assert.True(tips.Visible);
+        game.Wait(0.2);
+        Assert.False(tips.Visible);
+
+        game.Agent.Up();
+        game.Wait(2.9);
+        Assert.False(tips.Visible);
+        game.Wait(0.2);
+        Assert.True(tips.Visible);
+
+        // They stay away while the finger is back on the boss when the three seconds are up.
+        game.Agent.Down(boss.uiPos);
+        game.Wait(1.2);
+        game.Agent.Up();
+        game.Wait(2.5);
+        game.Agent.Down(boss.uiPos);
+        game.Wait(0.8);
+        Assert.False(tips.Visible);
+        Assert.False(boss.isDead);
     }
 
     [Fact]

@@ -39,6 +39,26 @@ public sealed class KnifeFlightTests
     }
 
     [Fact]
+    public void AWeaponGetsOneKnifeWhenItIsUnlockedAndOneAfterARestart()
+    {
+        using var game = Open(weapons: Owning(level: 1, 1));
+        KnifeCoinPresenter.Instance.AddKnifeCoin(BigInteger.Pow(10, 30), showEffect: false);
+        var weapons = KnifePresenter.Instance;
+
+        Assert.True(weapons.UpgradeKnife(2, KnifePresenter.FromRow).isUnlock);
+        Assert.Equal(ResultCode.Ok, weapons.UpgradeKnife(2, KnifePresenter.FromRow).resultCode);
+        Assert.Equal(ResultCode.Ok, weapons.UpgradeKnife(KnifePresenter.TapKnifeId, KnifePresenter.FromRow).resultCode);
+        game.Wait(0.5);
+        Assert.Equal("1 2", Flying());
+
+        game.Restart();
+        game.WaitForMain();
+        Assert.Equal("1 2", Flying());
+
+        static string Flying() => string.Join(" ", World.knives.Select(knife => knife.knifeId).Order());
+    }
+
+    [Fact]
     public void AJumpThatTakesOverFromAnotherEndsSolidAndInsideEvenIfItAimsAtNothing()
     {
         using var game = Open(weapons: Owning(level: 1, 1));
@@ -72,6 +92,62 @@ public sealed class KnifeFlightTests
         game.WaitUntil(IsSlanting, limit: 6);
 
         bool IsSlanting() => Math.Abs(knife._body.Velocity.X * knife._body.Velocity.Y) > 0.01;
+    }
+
+    [Theory]
+    [InlineData(7.9f, 10f)]
+    [InlineData(8f, 8f)]
+    [InlineData(12f, 12f)]
+    [InlineData(12.1f, 10f)]
+    [InlineData(0f, 10f)]
+    public void AKnifeOffItsSpeedByMoreThanAFifthGetsItBackAtTheNextStep(float actual, float afterwards)
+    {
+        using var game = Open(weapons: Owning(level: 1, 1));
+        Arrange((-400, -300));
+        var knife = World.knives[0];
+        knife.Throw(Middle, Vector2.UnitX);
+        knife.speed = 10;
+        knife._body.Velocity = new Vector2(actual, 0);
+
+        game.Wait(0.03);
+        Assert.Equal(afterwards, knife._body.Velocity.Length(), 0.001);
+        if (actual > 0)
+        {
+            Assert.Equal(0, knife._body.Velocity.Y, 0.001);
+        }
+    }
+
+    [Theory]
+    [InlineData(2, 20, true, false)]
+    [InlineData(2, 60, false, true)]
+    [InlineData(3, 20, false, false)]
+    public void WithFewBlocksLeftTheFourthBounceTurnsAKnifeThatIsNearlyOnTarget(
+        int blocks, float degreesOff, bool steersAtTheFourth, bool steersANearMissAfter)
+    {
+        using var game = Open(weapons: Owning(level: 1, 1));
+        var target = Arrange([.. new (float, float)[] { (100, -300), (-350, 250), (350, 250) }.Take(blocks)])[0];
+        var knife = World.knives[0];
+        var wall = World.Node.Children.First(node => node.Tag == GameWorld.WallTag).Get<BoxCollider>();
+        var toTarget = Vector2.Normalize(target.position - GameWorld.ToWorldPoint(Middle));
+
+        for (int bounce = 1; bounce <= 6; bounce++)
+        {
+            Assert.Equal(steersAtTheFourth && bounce == 4, Bounce(degreesOff));
+        }
+
+        // Off course, it tries again at every later bounce; once turned, it counts three bounces afresh.
+        Assert.Equal(steersANearMissAfter, Bounce(20));
+
+        bool Bounce(float off)
+        {
+            var heading = Vector2.Transform(toTarget, Matrix3x2.CreateRotation(float.DegreesToRadians(off)));
+            knife._body.Position = GameWorld.ToWorldPoint(Middle);
+            knife._body.Velocity = heading * knife.speed;
+            knife.OnCollisionEnter(new Contact(wall, default, default));
+            var now = Vector2.Normalize(knife._body.Velocity);
+            Assert.True(Vector2.Distance(now, heading) < 0.001 || Vector2.Distance(now, toTarget) < 0.001);
+            return Vector2.Distance(now, toTarget) < 0.001;
+        }
     }
 
     [Fact]

@@ -92,6 +92,63 @@ public sealed class SkillTests
     }
 
     [Fact]
+    public void EveryRollOfASplitCostsItsCooldownAndALuckyOneShedsItsKnivesATenthApart()
+    {
+        using var game = Open(weapons: Owning(level: 1, 1));
+        var block = Arrange((0, 0))[0];
+        var knife = World.knives[0];
+        knife.Park();
+        var split = new Split(knife);
+
+        split.UpdateAttr(new SkillAttrs { [SkillId.Split] = [0, 3, 5] });
+        split.OnContactBlock(block);
+        split.UpdateAttr(new SkillAttrs { [SkillId.Split] = [1, 3, 5] });
+        split.Update(4.9f);
+        split.OnContactBlock(block);
+        game.Wait(0.5);
+        Assert.Single(World.knives);
+
+        split.Update(0.1f);
+        split.OnContactBlock(block);
+        split.OnContactBlock(block);
+        game.Wait(0.05);
+        int[] shed = [.. Enumerable.Range(0, 4).Select(_ =>
+        {
+            int count = World.knives.Count - 1;
+            game.Wait(0.1);
+            return count;
+        })];
+        Assert.Equal([1, 2, 3, 3], shed);
+    }
+
+    [Fact]
+    public void ATraceRollsAtEachContactOfItsBurstAndCoolsDownAfterTheLast()
+    {
+        using var game = Open(weapons: Owning(level: 1, 1));
+        var blocks = Arrange((0, 0), (250, 0));
+        var knife = World.knives[0];
+        var trace = new Trace(knife);
+        trace.UpdateAttr(new SkillAttrs { [SkillId.Trace] = [1, 1000, 2, 5], [SkillId.CooldownSpeed] = [1] });
+        trace.UpdateCooldownSpeed([1]);
+
+        Assert.Equal([true, true, false], Contacts(3));
+        trace.Update(2.4f);
+        Assert.Equal([false], Contacts(1));
+        trace.Update(0.1f);
+        Assert.Equal([true, true, false], Contacts(3));
+
+        bool[] Contacts(int count) => [.. Enumerable.Range(0, count).Select(_ =>
+        {
+            knife.Throw(blocks[0].uiPos, Vector2.UnitY);
+            trace.OnContactBlock(blocks[0]);
+            bool jumped = knife.stopAutoFly;
+            game.WaitUntil(() => !knife.stopAutoFly, limit: 1);
+            trace.Update(0.001f);
+            return jumped;
+        })];
+    }
+
+    [Fact]
     public void SpeedFollowsTheLevelAndTheBuff()
     {
         using var game = Open(weapons: Owning(level: 15, 1));
