@@ -51,14 +51,6 @@ public partial class Panel : Widget
         }
     }
 
-    public void RemoveChildren()
-    {
-        while (_children.Count > 0)
-        {
-            RemoveChild(_children[^1]);
-        }
-    }
-
     public void DisposeChildren()
     {
         while (_children.Count > 0)

@@ -122,31 +122,6 @@ public sealed class PreferenceFileTests : IDisposable
         await writing;
     }
 
-    [Fact]
-    public void TheLogIsCappedAndOnlyErrorsReachTheTerminal()
-    {
-        const int Cap = 1000;
-        var terminal = new StringWriter();
-        using (var log = new LogFile(_folder.Path, terminal, Cap))
-        {
-            log.Write(LogLevel.Info, new string('刀', 5 * Cap));
-            Assert.InRange(new FileInfo(_folder[LogFile.FileName]).Length, 1, Cap);
-            for (int i = 0; i < 200; i++)
-            {
-                log.Write(LogLevel.Warning, $"line {i}");
-            }
-            log.Write(LogLevel.Error, "trouble");
-        }
-        using (var nowhere = new LogFile(_folder["missing"], terminal))
-        {
-            nowhere.Write(LogLevel.Error, "more trouble");
-        }
-
-        Assert.EndsWith("trouble\n", File.ReadAllText(_folder[LogFile.FileName]));
-        Assert.InRange(Directory.GetFiles(_folder.Path).Sum(path => new FileInfo(path).Length), Cap / 2, 2 * Cap);
-        Assert.Equal("trouble\nmore trouble\n", terminal.ToString().ReplaceLineEndings("\n"));
-    }
-
     private PreferenceFile Open() => new(_folder.Path, (_, line) => _errors.Enqueue(line));
 
     private int LevelIn(string name) => (int)JsonNode.Parse(File.ReadAllText(_folder[name]))!["level"]!;

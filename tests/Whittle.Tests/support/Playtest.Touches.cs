@@ -3,8 +3,6 @@ namespace Whittle.Tests;
 // Finding what is on the screen, and touching it as a player would.
 public sealed partial class Playtest
 {
-    private const int DragFrames = 10;
-
     // How long a player waits for something to appear, or to come out from under a dialog that is closing.
     private const double Patience = 3;
 
@@ -41,22 +39,10 @@ public sealed partial class Playtest
 
     public void Hold(string path, double seconds) => Hold(Reach(() => TryFind(path), path), seconds);
 
-    public void Hold(Widget widget, double seconds) => Hold(Reach(() => widget, widget.Path), seconds);
-
     public void Hold(Vector2 point, double seconds)
     {
         Agent.Down(point);
         Wait(seconds);
-        Agent.Up();
-    }
-
-    public void Drag(Vector2 from, Vector2 to)
-    {
-        Agent.Down(from);
-        for (int frame = 1; frame <= DragFrames; frame++)
-        {
-            Agent.Move(Vector2.Lerp(from, to, (float)frame / DragFrames));
-        }
         Agent.Up();
     }
 

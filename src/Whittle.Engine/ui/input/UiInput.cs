@@ -13,7 +13,6 @@ public sealed class UiInput
 
     /// <summary>The shape that the mouse pointer should have where it is now.</summary>
     public PointerCursor Cursor => Pointer.Cursor;
-    public bool IsTouching => Pointer.IsDown;
 
     internal Pointer Pointer { get; } = new();
 

@@ -29,7 +29,6 @@ public class Loader : Panel
     /// <summary>What the URL built, unless it names a plain picture.</summary>
     public Widget? Content { get; private set; }
     public Panel? Component => Content as Panel;
-    public bool ShowsPicture => _picture is not null;
 
     /// <summary>Whether a picture is stretched to fill the loader instead of keeping its proportions.</summary>
     public bool Stretches { get; set; }

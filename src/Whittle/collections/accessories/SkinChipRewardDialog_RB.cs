@@ -30,8 +30,7 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
             item.gameSkin.Url = SkinItems.PictureOf(accessory);
             _chipItemList.Add(item);
             SkinChipEventTrack.ShowAccessoriesReward(accessory.id);
-            card.Visible = false;
-            tw.RunTween(card, tw.Callback(index * ChipCards.DealSeconds, () => Reveal(card)));
+            ChipCards.Deal(card, index);
         }
     }
 
@@ -102,13 +101,6 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
     }
 
     protected override void OnClose() => AdSdkPresenter.Instance.CheckShowFull(_fullId);
-
-    private static void Reveal(Panel card)
-    {
-        card.Visible = true;
-        card.Transition("come").Play();
-        SAudioManager.PlayUiformUISound(SkinItems.CardSoundUrl);
-    }
 
     private sealed record ChipItem(Panel card, Label chipCount, Loader gameSkin);
 }

@@ -29,6 +29,8 @@ public static class ChipCards
     {
         card.Visible = true;
         card.Transition("come").Play();
+
+        // A card drawn as a component turns over with it; a plain picture has nothing to play.
         card.Child<Loader>("card").Component?.Transition("come").Play();
         SAudioManager.PlayUiformUISound(SkinItems.CardSoundUrl);
     }

@@ -25,11 +25,3 @@ public sealed class SkinChipShowEntry
     public bool isClaimLimit;
     public int index;
 }
-
-/// <summary>One card of a chip reward.</summary>
-public sealed class SkinChipRewardEntry
-{
-    public long rewardChipCount;
-    public required SkinChipShowEntry showEntry;
-    public RedeemGameType gameType;
-}
