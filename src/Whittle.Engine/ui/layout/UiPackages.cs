@@ -9,6 +9,7 @@ public sealed class UiPackages(ContentFolder content)
     private readonly Dictionary<string, UiPackage> _loaded = [];
     private readonly Dictionary<string, PackageItem?> _itemsByUrl = [];
     private readonly Dictionary<PackageItem, Func<Widget>> _classes = [];
+    private Task _preparing = Task.CompletedTask;
 
     /// <summary>The names of all the packages that ship, loaded or not.</summary>
     public IEnumerable<string> Available => UiPackage.NamesIn(content);
@@ -22,6 +23,16 @@ public sealed class UiPackages(ContentFolder content)
     {
         string name = path[(path.LastIndexOf('/') + 1)..];
         return _loaded[name] = content.Cached(name, UiPackage.Read);
+    }
+
+    /// <summary>
+    /// Loads a package, and has a worker record the vectors of its pictures, so that showing one for the first time
+    /// only rasterises it. The task ends when this package's pictures, and those of the packages before it, are done.
+    /// </summary>
+    public Task Prepare(string name)
+    {
+        string[] sources = [.. Load(name).Items.Values.SelectMany(item => item.Element.SelfAndDescendants()).SelectMany(PicturesOf).Distinct()];
+        return _preparing = _preparing.ContinueWith(_ => Record(sources), TaskScheduler.Default);
     }
 
     public PackageItem? FindItem(string? url)
@@ -64,6 +75,25 @@ public sealed class UiPackages(ContentFolder content)
 
     /// <summary>Builds an item into a fresh instance of the caller's class, whatever class is bound to it.</summary>
     public T CreateAs<T>(string url, T instance) where T : Widget => (T)WidgetBuilder.Build(Require(url), instance);
+
+    private static IEnumerable<string> PicturesOf(LayoutElement element) => element.Kind == "clip"
+        ? WidgetAttributes.FrameSources(element)
+        : new[] { element["src"], element["icon"] }.OfType<string>().Where(source => !source.StartsWith(Scheme, StringComparison.Ordinal));
+
+    private void Record(string[] sources)
+    {
+        foreach (string source in sources)
+        {
+            try
+            {
+                Picture.Load(content, source).Prepare();
+            }
+            catch (ContentException)
+            {
+                // Nothing is lost: a broken picture is reported where it is drawn.
+            }
+        }
+    }
 
     private PackageItem Require(string url) => FindItem(url) ?? throw new ContentException($"There is no UI item {url}.");
 }
