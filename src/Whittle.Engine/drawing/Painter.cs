@@ -51,6 +51,7 @@ public sealed partial class Painter(ContentFolder content) : IDisposable
     public void Begin(SKCanvas canvas, Vector2 offset, float scale)
     {
         Target(canvas, offset, scale);
+        _pictures.Device = canvas.Context as GRContext;
         _pictures.BeginFrame();
     }
 
