@@ -26,13 +26,14 @@ public sealed class UiPackages(ContentFolder content)
     }
 
     /// <summary>
-    /// Loads a package, and has a worker record the vectors of its pictures, so that showing one for the first time
-    /// only rasterises it. The task ends when this package's pictures, and those of the packages before it, are done.
+    /// Loads a package, and has a worker read its layouts and record the vectors of its pictures, so that building an
+    /// item and showing a picture for the first time cost no more than later times. The task ends when this package,
+    /// and those prepared before it, are done.
     /// </summary>
     public Task Prepare(string name)
     {
-        string[] sources = [.. Load(name).Items.Values.SelectMany(item => item.Element.SelfAndDescendants()).SelectMany(PicturesOf).Distinct()];
-        return _preparing = _preparing.ContinueWith(_ => Record(sources), TaskScheduler.Default);
+        var items = Load(name).Items.Values.ToArray();
+        return _preparing = _preparing.ContinueWith(_ => Prepare(items), TaskScheduler.Default);
     }
 
     public PackageItem? FindItem(string? url)
@@ -80,17 +81,20 @@ public sealed class UiPackages(ContentFolder content)
         ? WidgetAttributes.FrameSources(element)
         : new[] { element["src"], element["icon"] }.OfType<string>().Where(source => !source.StartsWith(Scheme, StringComparison.Ordinal));
 
-    private void Record(string[] sources)
+    private void Prepare(PackageItem[] items)
     {
-        foreach (string source in sources)
+        var pictures = items.SelectMany(item => item.Element.SelfAndDescendants()).SelectMany(PicturesOf).Distinct();
+        var steps = items.Select(item => (Action)(() => _ = item.Blueprint))
+            .Concat(pictures.Select(source => (Action)(() => Picture.Load(content, source).Prepare())));
+        foreach (var step in steps)
         {
             try
             {
-                Picture.Load(content, source).Prepare();
+                step();
             }
             catch (ContentException)
             {
-                // Nothing is lost: a broken picture is reported where it is drawn.
+                // Nothing is lost: a broken layout or picture is reported where it is used.
             }
         }
     }
