@@ -14,7 +14,33 @@ internal static class WindowBench
 
     public static void Run(Report report)
     {
-        double reference = ReferenceFrame();
+        double before = ReferenceFrame(out bool openGl);
+        var play = Play();
+
+        // Other programs may have been busier during either; the quicker yardstick is the stricter.
+        double reference = Math.Min(before, ReferenceFrame(out _));
+        var (frames, bytes) = (play.Frames, play.Bytes);
+        double median = Report.Percentile(frames, 0.5);
+        double inTime = 100.0 * frames.Count(frame => frame <= FrameBudget) / frames.Count;
+        double allocated = KilobytesAFrame(from: 0);
+        double resident = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
+        Report.Note("loading screen", $"{play.Loading.Count} frames, slowest {play.Loading.DefaultIfEmpty().Max():F0} ms");
+        Report.Note("drawing rehearsed behind it", play.RehearsedWhileLoading ? "yes" : "no");
+        Report.Note("reference frame", $"{reference:F2} ms, {(openGl ? "OpenGL" : "CPU")}");
+        report.Check("median frame", $"{median:F2} ms, {median / reference:F2} ×", "at most 2.5 ×", median <= 2.5 * reference);
+        report.Check("frames inside 1/60 s", $"{inTime:F2} %", "at least 99", inTime >= 99);
+        Report.Note("slowest frame", $"{frames.Max():F0} ms; the main screen's first, {frames[0]:F0} ms");
+        Report.Note("first opening of each page", string.Join(" ", play.FirstOpenings.Select(frame => $"{frame:F0}")) + " ms");
+        report.Check("boss's chip piles", play.Piles.Describe(), "at least one", play.Piles.Piles > 0);
+        report.Check("allocated a frame, first bakes included", $"{allocated:F1} KB", "at most 8", allocated <= 8);
+        Report.Note("the same once every page has been seen", $"{KilobytesAFrame(from: (Pages.Count + 1) * FramesAPage):F1} KB");
+        report.Check("resident memory at its peak", $"{resident:F0} MB", "under 400", resident < 400);
+
+        double KilobytesAFrame(int from) => (bytes[^1] - bytes[from]) / 1024.0 / (bytes.Count - 1 - from);
+    }
+
+    private static Playthrough Play()
+    {
         using var window = new GameWindow(BenchGame.Content, WindowHeight);
         using var game = HeavyScene.StartLoading(new SystemClock());
         using var loop = new WindowLoop(window, game.App);
@@ -38,8 +64,11 @@ internal static class WindowBench
             if (frames.Count == 0)
             {
                 rehearsedWhileLoading = !window.IsRehearsing;
+
+                // Setting the stage is the bench's own doing, and no frame of the game's.
+                long staging = GC.GetTotalAllocatedBytes(precise: true);
                 HeavyScene.Stage(game);
-                bytes.Add(loaded);
+                bytes.Add(loaded + GC.GetTotalAllocatedBytes(precise: true) - staging);
             }
 
             frames.Add(time.TotalMilliseconds);
@@ -71,29 +100,14 @@ internal static class WindowBench
         loop.Run();
         bytes[^1] = GC.GetTotalAllocatedBytes(precise: true);
 
-        double median = Report.Percentile(frames, 0.5);
-        double inTime = 100.0 * frames.Count(frame => frame <= FrameBudget) / frames.Count;
-        double allocated = KilobytesAFrame(from: 0);
-        double resident = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
-        Report.Note("loading screen", $"{loading.Count} frames, slowest {loading.DefaultIfEmpty().Max():F0} ms");
-        Report.Note("drawing rehearsed behind it", rehearsedWhileLoading ? "yes" : "no");
-        Report.Note("reference frame", $"{reference:F2} ms, {(window.UsesOpenGl ? "OpenGL" : "CPU")}");
-        report.Check("median frame", $"{median:F2} ms, {median / reference:F2} ×", "at most 2.5 ×", median <= 2.5 * reference);
-        report.Check("frames inside 1/60 s", $"{inTime:F2} %", "at least 99", inTime >= 99);
-        Report.Note("slowest frame", $"{frames.Max():F0} ms; the main screen's first, {frames[0]:F0} ms");
-        Report.Note("first opening of each page", string.Join(" ", firstOpenings.Select(frame => $"{frame:F0}")) + " ms");
-        report.Check("boss's chip piles", piles.Describe(), "at least one", piles.Piles > 0);
-        report.Check("allocated a frame, first bakes included", $"{allocated:F1} KB", "at most 8", allocated <= 8);
-        Report.Note("the same once every page has been seen", $"{KilobytesAFrame(from: (Pages.Count + 1) * FramesAPage):F1} KB");
-        report.Check("resident memory at its peak", $"{resident:F0} MB", "under 400", resident < 400);
-
-        double KilobytesAFrame(int from) => (bytes[^1] - bytes[from]) / 1024.0 / (bytes.Count - 1 - from);
+        return new Playthrough(loading, frames, bytes, firstOpenings, piles, rehearsedWhileLoading);
     }
 
     /// <summary>Measured in a window of its own, once it has rehearsed, so that the game's window opens as a player's does.</summary>
-    private static double ReferenceFrame()
+    private static double ReferenceFrame(out bool openGl)
     {
         using var window = new GameWindow(BenchGame.Content, WindowHeight);
+        openGl = window.UsesOpenGl;
         var sky = Picture.Load(BenchGame.Content, "ui/sky");
         var sprite = Picture.Load(BenchGame.Content, "field/block");
         int baked = 0;
@@ -125,6 +139,9 @@ internal static class WindowBench
             }
         }
     }
+
+    private sealed record Playthrough(
+        List<double> Loading, List<double> Frames, List<long> Bytes, List<double> FirstOpenings, ChipPiles Piles, bool RehearsedWhileLoading);
 
     /// <summary>The frames in which chips shed by a boss are on the field.</summary>
     private sealed class ChipPiles
