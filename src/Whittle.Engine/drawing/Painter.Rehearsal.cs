@@ -38,7 +38,8 @@ public sealed partial class Painter
     {
         (Color, bool)[] blends = [(Color.White, false), (new(250, 160, 60), false), (Color.White, true)];
         Vector2[] trail = [new(40, 40), new(90, 60), new(140, 40)];
-        DrawState[] states = [DrawState.Identity, DrawState.Identity with { Alpha = 0.5f }, DrawState.Identity with { Grayed = true }];
+        var faded = DrawState.Identity with { Alpha = 0.5f };
+        DrawState[] states = [DrawState.Identity, faded, DrawState.Identity with { Grayed = true }, faded with { Grayed = true }];
         foreach (var clip in Enum.GetValues<RehearsalClip>())
         {
             foreach (var state in states)
