@@ -7,7 +7,8 @@ internal sealed class BenchGame : IDisposable
 
     private readonly RunningGame _game;
 
-    public BenchGame(string profile, int seed, Action<GameData>? prepare = null, IClock? clock = null)
+    /// <param name="load">Whether the game goes to its main screen through the loading screen, as it does for a player.</param>
+    public BenchGame(string profile, int seed, Action<GameData>? prepare = null, IClock? clock = null, bool load = false)
     {
         var options = new AppOptions(Content) { Seed = seed, Clock = clock ?? new ManualClock(), LogSink = ShowErrors };
         _game = new RunningGame(options, HostProfile.Load(Content, profile));
@@ -18,9 +19,14 @@ internal sealed class BenchGame : IDisposable
         (gifts.version, gifts.isReceiveGuideVal, gifts.guideId) = (XRedeemAbUtil.abVersion, true, XRedeemGuideId.gidV7_7004 + 1);
         XRedeemPresenter.Instance.SubmitSelection(RedeemGameType.ML);
         prepare?.Invoke(saved);
-        App.Scenes.Load(MainScene.SceneName);
-        App.Frame(0);
+        if (!load)
+        {
+            App.Scenes.Load(MainScene.SceneName);
+            App.Frame(0);
+        }
     }
+
+    public bool IsLoading => App.Scenes.CurrentScene != MainScene.SceneName;
 
     public App App => _game.App;
     public GameWorld World => MainScene.instance.world;

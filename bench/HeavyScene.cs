@@ -14,6 +14,15 @@ internal sealed class HeavyScene : Engine.Scenes.Behaviour
     public static BenchGame Start(IClock? clock = null, int copies = 1)
     {
         var game = new BenchGame("classic", seed: 1, Prepare, clock);
+        Stage(game, copies);
+        return game;
+    }
+
+    /// <summary>A game behind its loading screen, to be staged once its main screen is up.</summary>
+    public static BenchGame StartLoading(IClock clock) => new("classic", seed: 1, Prepare, clock, load: true);
+
+    public static void Stage(BenchGame game, int copies = 1)
+    {
         foreach (int knifeId in game.World.knives.SelectMany(knife => Enumerable.Repeat(knife.knifeId, copies - 1)).ToArray())
         {
             game.World.CreateKnife(knifeId);
@@ -25,7 +34,6 @@ internal sealed class HeavyScene : Engine.Scenes.Behaviour
         GamePresenter.Instance.stageLv = BossStage;
         game.World.StartNewStage();
         game.World.Node.Add<HeavyScene>();
-        return game;
     }
 
     protected override void Update()

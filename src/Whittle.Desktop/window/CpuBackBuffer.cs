@@ -25,6 +25,12 @@ internal sealed unsafe class CpuBackBuffer(SDL_Window* window) : IBackBuffer
         return _canvas;
     }
 
+    public bool NeedsRehearsal => false;
+
+    public void Flush()
+    {
+    }
+
     public void Present()
     {
         SDL_BlitSurface(_view, null, SDL_GetWindowSurface(window), null);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -11,6 +12,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     private static readonly TimeSpan BakeTime = TimeSpan.FromMilliseconds(2);
 
+    // Rehearsing costs the first frames this much each, and they are the loading screen's.
+    private static readonly TimeSpan RehearsalTime = TimeSpan.FromMilliseconds(6);
+
     private const string Title = "Whittle";
     private const float ShareOfDisplay = 0.9f;
     private const int UsualHeight = 960;
@@ -20,6 +24,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly IBackBuffer _buffer;
     private readonly Painter _painter;
     private readonly ContentFolder _content;
+    private IEnumerator<Action<SKCanvas>>? _rehearsals;
 
     /// <summary>Opens the window, by default nearly as tall as the display.</summary>
     /// <exception cref="LaunchException">There is no display.</exception>
@@ -46,9 +51,13 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_ShowWindow(Handle);
         _painter = new Painter(content) { BakeTimePerFrame = BakeTime };
         _content = content;
+        _rehearsals = _buffer.NeedsRehearsal ? _painter.Rehearsals().GetEnumerator() : null;
     }
 
     public bool UsesOpenGl => _buffer is GlBackBuffer;
+
+    /// <summary>Whether the first frames are still spending time on preparing every way of drawing.</summary>
+    public bool IsRehearsing => _rehearsals is not null;
 
     public Letterbox Letterbox => Letterbox.Fit(PixelSize.Width, PixelSize.Height);
 
@@ -73,14 +82,44 @@ public sealed unsafe class GameWindow : IDisposable
         var size = PixelSize;
         var box = Letterbox.Fit(size.Width, size.Height);
         var canvas = _buffer.Begin(size);
+        var picture = SKRect.Create(box.Offset.X, box.Offset.Y, box.Size.X, box.Size.Y);
+        Rehearse(canvas, picture);
         canvas.Clear(BarColor);
         canvas.Save();
-        canvas.ClipRect(SKRect.Create(box.Offset.X, box.Offset.Y, box.Size.X, box.Size.Y));
+        canvas.ClipRect(picture);
         _painter.Begin(canvas, box.Offset, box.Scale);
         draw(_painter);
         _painter.End();
         canvas.Restore();
         _buffer.Present();
+    }
+
+    /// <summary>Spends a share of the frame on ways of drawing that have not yet been used, where nobody sees them.</summary>
+    private void Rehearse(SKCanvas canvas, SKRect picture)
+    {
+        if (_rehearsals is null)
+        {
+            return;
+        }
+
+        long start = Stopwatch.GetTimestamp();
+        bool more = true;
+        canvas.Save();
+        canvas.ClipRect(picture);
+        while (Stopwatch.GetElapsedTime(start) < RehearsalTime && (more = _rehearsals.MoveNext()))
+        {
+            _rehearsals.Current(canvas);
+
+            // A clear of the whole window would drop whatever is still waiting to be drawn.
+            _buffer.Flush();
+        }
+
+        canvas.Restore();
+        if (!more)
+        {
+            _rehearsals.Dispose();
+            _rehearsals = null;
+        }
     }
 
     public void SetIcon(Picture picture)
@@ -103,6 +142,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _rehearsals?.Dispose();
         _painter.Dispose();
         _buffer.Dispose();
         SDL_DestroyWindow(Handle);

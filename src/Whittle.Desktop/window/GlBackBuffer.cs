@@ -66,6 +66,10 @@ internal sealed unsafe class GlBackBuffer : IBackBuffer
         return _surface.Canvas;
     }
 
+    public bool NeedsRehearsal => true;
+
+    public void Flush() => _context.Flush();
+
     public void Present()
     {
         _context.Flush();

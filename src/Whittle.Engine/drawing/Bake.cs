@@ -22,6 +22,21 @@ internal sealed class Bake(SKImage image)
 
     public SKRect Bounds => new(0, 0, Width, Height);
 
+    /// <summary>
+    /// The bake moved to the graphics card, which would copy it there at its first drawing anyway, so that its pixels
+    /// are not kept twice. Without a card, or if the copy fails, it stays as it is.
+    /// </summary>
+    public Bake On(GRContext? device)
+    {
+        if (device is null || Image.IsTextureBacked || Image.ToTextureImage(device) is not { } texture)
+        {
+            return this;
+        }
+
+        Image.Dispose();
+        return new Bake(texture);
+    }
+
     public static Bake Paint(int width, int height, Action<SKCanvas> paint, bool isMask = false)
     {
         var colorType = isMask ? SKColorType.Alpha8 : SKImageInfo.PlatformColorType;

@@ -8,11 +8,14 @@ public sealed partial class Painter
     {
         var placement = Place(state);
         var area = rect.ToSkia();
-        if (BakeIfVisible(picture, area, placement, state) is not { } bake)
+        if (BakeIfVisible(picture, area, placement, state) is { } bake)
         {
-            return;
+            DrawBake(bake, area, placement, state, tint, additive);
         }
+    }
 
+    private void DrawBake(Bake bake, SKRect area, in Placement placement, in DrawState state, Color tint, bool additive)
+    {
         var color = tint.ToSkia();
         bool covers = bake.IsOpaque && state.Alpha >= 1 && color.Alpha == byte.MaxValue;
         var blend = additive ? SKBlendMode.Plus : covers ? SKBlendMode.Src : SKBlendMode.SrcOver;

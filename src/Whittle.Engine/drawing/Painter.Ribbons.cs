@@ -34,7 +34,7 @@ public sealed partial class Painter
             to.WithAlpha((byte)(255 * Coarse((float)to.Alpha / alpha))),
             Coarse(headWidth / width),
             Coarse(tailWidth / width));
-        var bake = _ribbons.Find(key) ?? _ribbons.Add(key, BakeRibbon(key));
+        var bake = _ribbons.Find(key) ?? _ribbons.Add(key, BakeRibbon(key).On(_pictures.Device));
         var paint = _brush.ForImage(SKColors.White.WithAlpha(alpha), state);
         var toPixels = Place(state).Matrix;
         float reach = width / 2 * bake.Height / RibbonWidth;

@@ -56,7 +56,7 @@ public sealed partial class Painter
         }
 
         using var charge = _pictures.Budget.Spend();
-        return _labels.Add(key, BakeLabel(key, size));
+        return _labels.Add(key, BakeLabel(key, size).On(_pictures.Device));
     }
 
     private void DrawShaped(ShapedText text, in Placement inText, float bakeScale, in DrawState state)
@@ -125,7 +125,7 @@ public sealed partial class Painter
             if (bake is null || first != strip.First)
             {
                 strip = strip with { First = first };
-                bake = _glyphs.Find(strip) ?? _glyphs.Add(strip, strip.Paint());
+                bake = _glyphs.Find(strip) ?? _glyphs.Add(strip, strip.Paint().On(_pictures.Device));
             }
 
             var (source, rect) = strip.Cell(character, outlines, pen);

@@ -50,13 +50,8 @@ public sealed partial class Painter(ContentFolder content) : IDisposable
     /// <summary>Starts a frame in which the design point p lands on the device pixel <c>offset + p * scale</c>.</summary>
     public void Begin(SKCanvas canvas, Vector2 offset, float scale)
     {
-        _target = canvas;
-        _toDevice = new Matrix3x2(scale, 0, 0, scale, offset.X, offset.Y);
-        _deviceScale = scale;
-        _saveCount = canvas.Save();
-        canvas.ResetMatrix();
-        _clip = canvas.DeviceClipBounds;
-        _outerClips.Clear();
+        Target(canvas, offset, scale);
+        _pictures.Device = canvas.Context as GRContext;
         _pictures.BeginFrame();
     }
 
@@ -105,6 +100,17 @@ public sealed partial class Painter(ContentFolder content) : IDisposable
         _brush.Dispose();
         _shapePaint.Dispose();
         _rounded.Dispose();
+    }
+
+    private void Target(SKCanvas canvas, Vector2 offset, float scale)
+    {
+        _target = canvas;
+        _toDevice = new Matrix3x2(scale, 0, 0, scale, offset.X, offset.Y);
+        _deviceScale = scale;
+        _saveCount = canvas.Save();
+        canvas.ResetMatrix();
+        _clip = canvas.DeviceClipBounds;
+        _outerClips.Clear();
     }
 
     private Placement Place(in DrawState state) => new(state.Transform * _toDevice);

@@ -22,6 +22,9 @@ internal sealed class PictureBaker
 
     public BakeCache<Key> Cache { get; } = new(megabytes: 80, maxCount: 3000);
 
+    /// <summary>The graphics card that this frame is drawn with, if any.</summary>
+    public GRContext? Device { get; set; }
+
     /// <summary>The bake, another of the same picture until that is ready, or null if there is nothing to show yet.</summary>
     public Bake? Get(Picture picture, Vector2 size, float pixelsPerUnit)
     {
@@ -79,7 +82,7 @@ internal sealed class PictureBaker
         _latest[key.Picture] = (key, Cache.Frame);
         try
         {
-            return Cache.Add(key, paint());
+            return Cache.Add(key, paint().On(Device));
         }
         catch (ContentException)
         {

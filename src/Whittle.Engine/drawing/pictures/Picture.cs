@@ -37,6 +37,15 @@ public sealed class Picture
     /// <summary>Expands and parses the picture, so that any fault in it throws now.</summary>
     public void Validate() => Record(Size).Dispose();
 
+    /// <summary>Records the vectors ahead of the first bake; safe on any thread. A stretchy picture waits for its size.</summary>
+    public void Prepare()
+    {
+        if (!IsStretchy)
+        {
+            _ = _vectors.Value;
+        }
+    }
+
     /// <summary>The plain SVG that the template stands for at this size.</summary>
     public string Expand(Vector2 size) => new PictureExpander(_content).Expand(_template, _arguments, size);
 

@@ -9,6 +9,7 @@ public sealed class UiPackages(ContentFolder content)
     private readonly Dictionary<string, UiPackage> _loaded = [];
     private readonly Dictionary<string, PackageItem?> _itemsByUrl = [];
     private readonly Dictionary<PackageItem, Func<Widget>> _classes = [];
+    private Task _preparing = Task.CompletedTask;
 
     /// <summary>The names of all the packages that ship, loaded or not.</summary>
     public IEnumerable<string> Available => UiPackage.NamesIn(content);
@@ -22,6 +23,17 @@ public sealed class UiPackages(ContentFolder content)
     {
         string name = path[(path.LastIndexOf('/') + 1)..];
         return _loaded[name] = content.Cached(name, UiPackage.Read);
+    }
+
+    /// <summary>
+    /// Loads a package, and has a worker read its layouts and record the vectors of its pictures, so that building an
+    /// item and showing a picture for the first time cost no more than later times. The task ends when this package,
+    /// and those prepared before it, are done.
+    /// </summary>
+    public Task Prepare(string name)
+    {
+        var items = Load(name).Items.Values.ToArray();
+        return _preparing = _preparing.ContinueWith(_ => Prepare(items), TaskScheduler.Default);
     }
 
     public PackageItem? FindItem(string? url)
@@ -64,6 +76,28 @@ public sealed class UiPackages(ContentFolder content)
 
     /// <summary>Builds an item into a fresh instance of the caller's class, whatever class is bound to it.</summary>
     public T CreateAs<T>(string url, T instance) where T : Widget => (T)WidgetBuilder.Build(Require(url), instance);
+
+    private static IEnumerable<string> PicturesOf(LayoutElement element) => element.Kind == "clip"
+        ? WidgetAttributes.FrameSources(element)
+        : new[] { element["src"], element["icon"] }.OfType<string>().Where(source => !source.StartsWith(Scheme, StringComparison.Ordinal));
+
+    private void Prepare(PackageItem[] items)
+    {
+        var pictures = items.SelectMany(item => item.Element.SelfAndDescendants()).SelectMany(PicturesOf).Distinct();
+        var steps = items.Select(item => (Action)(() => _ = item.Blueprint))
+            .Concat(pictures.Select(source => (Action)(() => Picture.Load(content, source).Prepare())));
+        foreach (var step in steps)
+        {
+            try
+            {
+                step();
+            }
+            catch (ContentException)
+            {
+                // Nothing is lost: a broken layout or picture is reported where it is used.
+            }
+        }
+    }
 
     private PackageItem Require(string url) => FindItem(url) ?? throw new ContentException($"There is no UI item {url}.");
 }

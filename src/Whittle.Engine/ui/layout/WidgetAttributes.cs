@@ -97,7 +97,7 @@ internal static class WidgetAttributes
     {
         if (attribute == "src" && element.Kind == "clip")
         {
-            return ClipFrames(value, (int)Number(element.Require("frames")));
+            return ClipFrames(FrameSources(element));
         }
         try
         {
@@ -161,13 +161,18 @@ internal static class WidgetAttributes
         _ = widget is Loader loader ? loader.Tint = tint : ((ImageView)widget).Tint = tint;
 
     /// <summary>A clip is one picture, drawn with its parameter t running from 0 towards 1.</summary>
-    private static Action<Widget> ClipFrames(string source, int count)
+    internal static string[] FrameSources(LayoutElement clip)
+    {
+        string source = clip.Require("src");
+        int count = (int)Number(clip.Require("frames"));
+        char separator = source.Contains('?') ? '&' : '?';
+        return [.. Enumerable.Range(0, count).Select(frame =>
+            string.Create(CultureInfo.InvariantCulture, $"{source}{separator}t={(float)frame / count:0.####}"))];
+    }
+
+    private static Action<Widget> ClipFrames(string[] sources)
     {
         Picture[]? frames = null;
-        char separator = source.Contains('?') ? '&' : '?';
-        return widget => ((MovieClip)widget).Frames = frames ??= [.. Enumerable.Range(0, count).Select(frame =>
-            Picture.Load(
-                App.Current.Content,
-                string.Create(CultureInfo.InvariantCulture, $"{source}{separator}t={(float)frame / count:0.####}")))];
+        return widget => ((MovieClip)widget).Frames = frames ??= [.. sources.Select(source => Picture.Load(App.Current.Content, source))];
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class MainScene(GameWorld field) : Behaviour
         GameWorld.RegisterTemplates(app.Scenes);
         app.Scenes.Register(SceneName, Build, [.. app.Ui.Packages.Available.Select(Preparation)]);
 
-        Action Preparation(string package) => () => app.Ui.Packages.Load(package);
+        Action Preparation(string package) => () => app.Ui.Packages.Prepare(package);
     }
 
     /// <summary>Offers what was earned while the player was away, as soon as no other dialog is open.</summary>

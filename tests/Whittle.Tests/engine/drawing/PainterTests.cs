@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Whittle.Tests;
 
 public sealed class PainterTests : IDisposable
@@ -130,6 +132,30 @@ public sealed class PainterTests : IDisposable
         var layout = Layout(string.Concat(Enumerable.Repeat("ab 中文 😀 من", 1000)), Outlined with { Wrap = wrap });
         Assert.Equal(1, _easel.Frame(painter => painter.DrawText(layout, Plain)));
         Assert.True(layout.Overflows);
+    }
+
+    [Fact]
+    public void Every_rehearsal_draws_and_leaves_the_painter_as_it_found_it()
+    {
+        Action<Painter> draw = painter => painter.DrawPicture(Slab, Box, Plain with { Alpha = 0.5f }, Color.White);
+        _easel.Frame(draw);
+        string before = _easel[100, 50];
+
+        using var bitmap = new SKBitmap(300, 300);
+        using var canvas = new SKCanvas(bitmap);
+        int steps = 0, blank = 0;
+        foreach (var rehearsal in _easel.Painter.Rehearsals())
+        {
+            canvas.Clear();
+            rehearsal(canvas);
+            steps++;
+            blank += bitmap.Pixels.All(pixel => pixel.Alpha == 0) ? 1 : 0;
+            Assert.Equal((SKMatrix.Identity, 1), (canvas.TotalMatrix, canvas.SaveCount));
+        }
+
+        Assert.Equal(0, _easel.Frame(draw));
+        Assert.Equal((0, before), (blank, _easel[100, 50]));
+        Assert.True(steps > 100, $"only {steps} ways of drawing were rehearsed");
     }
 
     private static TextLayout Layout(string text, TextStyle style)
