@@ -118,6 +118,18 @@ public sealed class FirstRunTests
         Assert.True(Weapons.GetKnifeShowInfo(1).isUnlock);
     }
 
+    [Fact]
+    public void TheKnifeThatTheGuidePointsAtIsBoughtByTheFirstTap()
+    {
+        using var game = new Playtest(new() { Profile = "plain" }).SkipLoading();
+        PlayUntil(game, () => SDialogManager.instance.GetDialog<GuideDialog>()?._guideId == GuideStep.Upgrade);
+
+        // At once, as the stage's reward is still leaving the screen.
+        game.Tap(MainScene.instance.bottom.firstKnifeBtn.RootBounds.Center);
+        Assert.True(Weapons.GetKnifeShowInfo(1).isUnlock);
+        game.WaitUntil(() => GuidePresenter.Instance.guideId == GuideStep.SkinBlock, limit: 1);
+    }
+
     private static void PlayUntil(Playtest game, Func<bool> done)
     {
         for (int turn = 0; !game.TryWaitUntil(done, limit: 0.3); turn++)

@@ -63,7 +63,9 @@ public abstract partial class SDialog
     {
         if (modalLayer is { } layer)
         {
+            // While it fades, the screen below is already the player's.
             modalLayer = null;
+            layer.Touchable = false;
             layer.TweenAlpha(0, FadeSeconds).OnComplete(layer.Dispose);
         }
     }

@@ -66,6 +66,7 @@ public sealed class AccountInputDialogV3 : SDialogX<AccountInputDialogV3>
         if (!CheckInputVal())
         {
             BigTips.ShowTips(ResultCode.PleaseCheckTheFormat);
+            inputText.Focus();
             return;
         }
 

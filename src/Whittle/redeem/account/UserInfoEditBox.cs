@@ -55,6 +55,7 @@ public sealed class UserInfoEditBox : Panel
         if (!IsMatch(inputText.Text))
         {
             BigTips.ShowTips(ResultCode.PleaseCheckTheFormat);
+            inputText.Focus();
             return;
         }
 

@@ -68,6 +68,12 @@ public static class GiftDialogScenes
         game.Tap("btnOk");
         GiftWalk.AffordFirstGift();
         game.TapFirstGift();
+        game.Enter("input", "ab");
+        game.Press(Key.Enter);
+        game.Wait(0.5);
+        yield return "tooShort";
+
+        game.Wait(3);
         game.Enter("input", GiftWalk.PlayerName);
         yield return "submit";
 
