@@ -17,8 +17,13 @@ public sealed class SettlingPanel : Panel
     private Rect _used;
     private DrawState _within;
     private readonly Action<Painter> _drawFresh;
+    private readonly Predicate<Widget> _gone;
 
-    public SettlingPanel() => _drawFresh = onLayer => DrawChildren(onLayer, _within, onlyFresh: true);
+    public SettlingPanel()
+    {
+        _drawFresh = onLayer => DrawChildren(onLayer, _within, onlyFresh: true);
+        _gone = child => child.Parent != this || !child.IsShown;
+    }
 
     /// <summary>Draws the child into the layer, as it looks now, and no longer on its own. It must then keep still.</summary>
     public void Settle(Widget child)
@@ -48,7 +53,7 @@ public sealed class SettlingPanel : Panel
     internal override void OnChildrenChanged()
     {
         // One that has gone or been hidden must be rubbed out of the layer, which means drawing it again without it.
-        if (_settled.RemoveWhere(child => child.Parent != this || !child.IsShown) > 0)
+        if (_settled.Count > 0 && _settled.RemoveWhere(_gone) > 0)
         {
             Redraw();
         }

@@ -39,21 +39,21 @@ public sealed class SettlingPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_chip_that_settles_before_its_picture_is_ready_joins_the_layer_once_it_is()
+    public void What_settles_before_it_could_be_baked_joins_the_layer_once_it_is()
     {
-        _easel.Painter.BakeTimePerFrame = TimeSpan.Zero;
         var pile = _test.App.Ui.Root.AddChild(new SettlingPanel { Size = new(300, 300) });
-        pile.Settle(pile.AddChild(new ImageView { Picture = Chip, Size = new(250), Position = new(25, 25) }));
+        pile.Settle(pile.AddChild(new TextField { Text = "Pile", Size = new(300, 120), Style = new TextStyle { Size = 80 } }));
 
-        for (int frame = 0; frame < 500 && _easel[150, 150] == "#00000000"; frame++)
-        {
-            Frame();
-            Thread.Sleep(2);
-        }
-
-        Assert.NotEqual("#00000000", _easel[150, 150]);
+        // With no time to bake, the text is left out of the frame, and so out of the layer.
+        _easel.Painter.BakeTimePerFrame = TimeSpan.Zero;
         Frame();
-        Assert.NotEqual("#00000000", _easel[150, 150]);
+        Assert.DoesNotContain(_easel.Pixels, pixel => pixel.Alpha > 0);
+
+        _easel.Painter.BakeTimePerFrame = null;
+        Frame();
+        Assert.Contains(_easel.Pixels, pixel => pixel.Alpha > 127);
+        Frame();
+        Assert.Contains(_easel.Pixels, pixel => pixel.Alpha > 127);
     }
 
     private string Frame()
