@@ -61,8 +61,15 @@ public sealed partial class Painter
         Blit(bake, SKRect.Create(bake.Width - cap, 0, cap, bake.Height), end, inBake, paint);
     }
 
-    private Bake? BakeIfVisible(Picture picture, SKRect area, in Placement placement, in DrawState state) =>
-        state.Alpha > 0 && area.Width > 0 && area.Height > 0 && IsVisible(area, placement)
-            ? _pictures.Get(picture, new Vector2(area.Width, area.Height), BakeScale(placement))
-            : null;
+    private Bake? BakeIfVisible(Picture picture, SKRect area, in Placement placement, in DrawState state)
+    {
+        if (!(state.Alpha > 0 && area.Width > 0 && area.Height > 0 && IsVisible(area, placement)))
+        {
+            return null;
+        }
+
+        var bake = _pictures.Get(picture, new Vector2(area.Width, area.Height), BakeScale(placement));
+        Gaps += bake is null ? 1 : 0;
+        return bake;
+    }
 }

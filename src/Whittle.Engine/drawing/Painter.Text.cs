@@ -40,6 +40,7 @@ public sealed partial class Painter
     {
         if (_pictures.Budget.IsSpent)
         {
+            Gaps++;
             return false;
         }
 
@@ -52,6 +53,7 @@ public sealed partial class Painter
     {
         if (_labels.Find(key) is var bake && (bake is not null || _pictures.Budget.IsSpent))
         {
+            Gaps += bake is null ? 1 : 0;
             return bake;
         }
 

@@ -31,6 +31,9 @@ public sealed partial class Painter(ContentFolder content) : IDisposable
     /// <summary>How many bakes have been made so far. A steady frame makes none.</summary>
     public int BakeCount => _pictures.Cache.Made + _labels.Made + _glyphs.Made + _ribbons.Made;
 
+    /// <summary>How many times so far something was left out of a frame because its bake was not ready.</summary>
+    public int Gaps { get; private set; }
+
     public long BakedBytes => _pictures.Cache.Bytes + _labels.Bytes + _glyphs.Bytes + _ribbons.Bytes;
 
     private SKCanvas Canvas => _target ?? throw new InvalidOperationException("Draw between Begin and End.");

@@ -16,6 +16,18 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
 
+    /// <summary>The smallest rectangle round both. An empty one adds nothing.</summary>
+    public Rect Union(Rect other)
+    {
+        if (!(Width > 0 && Height > 0))
+        {
+            return other;
+        }
+
+        var (left, top) = (Math.Min(X, other.X), Math.Min(Y, other.Y));
+        return new(left, top, Math.Max(Right, other.Right) - left, Math.Max(Bottom, other.Bottom) - top);
+    }
+
     public Rect Inflate(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
     /// <summary>The smallest upright rectangle round this one once it is transformed.</summary>

@@ -15,6 +15,7 @@ public sealed class DropDiamond : Panel
     private Vector2 _startP;
     private Vector2 _endPos;
     private bool _stopFly;
+    private bool _resting;
     private bool _flyToEndPos;
     private Vector2 _flyStartPos;
     private Vector2 _flyEndPos;
@@ -59,6 +60,10 @@ public sealed class DropDiamond : Panel
         _icoLoader.Url = _lastSkinCoin = coin;
         _coinOf = XRedeemPresenter.Instance.firstSelectGame;
         Controller("state").Page = "icon" + RandomUtil.FromTo(1, 4);
+        if (_resting)
+        {
+            (Parent as SettlingPanel)?.Redraw();
+        }
         return true;
     }
 
@@ -91,6 +96,12 @@ public sealed class DropDiamond : Panel
         else if (!_stopFly)
         {
             Fall(Time.Delta);
+        }
+        else if (!_resting && Position == _endPos && Parent is SettlingPanel pile)
+        {
+            // From here on it is drawn with the rest of the pile, which costs one copy for all of them.
+            _resting = true;
+            pile.Settle(this);
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class DropDiamondEffectHelper
 
     /// <summary>The size of a cell of the pile.</summary>
     private readonly float gw = 19.5f;
-    private readonly Panel _parentLayer;
+    private readonly SettlingPanel _parentLayer;
 
     // Rows count up from the bottom and columns from the left; a cell is 0 while empty and 1 once a chip rests in it.
     private int[,] _grids;
@@ -39,7 +39,7 @@ public sealed class DropDiamondEffectHelper
         var ui = App.Current.Ui;
         ui.Packages.Bind<DropDiamond>(DropDiamond.iconUrl);
         _world = world;
-        _parentLayer = MainScene.instance.topEffectLayer.AddChild(new Panel { Name = "chips", Size = ui.Root.Size, Touchable = false });
+        _parentLayer = MainScene.instance.topEffectLayer.AddChild(new SettlingPanel { Name = "chips", Size = ui.Root.Size, Touchable = false });
         startY = GameWorld.bottomY;
         col = (int)(ui.Root.Width / gw) + 1;
         _grids = new int[row, col];
@@ -76,6 +76,7 @@ public sealed class DropDiamondEffectHelper
         _stopDrop = true;
         var counter = XRedeemHelper.instance.openTimeLimit ? RedeemInitMgr.BtnRedeemV7! : MainScene.instance.top.diamondIcon;
         var target = counter.ConvertToTargetXY(_parentLayer);
+        _parentLayer.UnsettleAll();
         foreach (var chip in _parentLayer.Children.OfType<DropDiamond>())
         {
             chip.FlyToEndPos(target);

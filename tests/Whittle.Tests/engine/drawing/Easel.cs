@@ -27,6 +27,9 @@ internal sealed class Easel : IDisposable
         }
     }
 
+    /// <summary>A copy of every pixel of the last frame.</summary>
+    public SKColor[] Pixels => _bitmap.Pixels;
+
     /// <summary>Draws a frame, and answers how many bakes it took.</summary>
     public int Frame(Action<Painter> draw)
     {
