@@ -38,6 +38,7 @@ public sealed class SettlingPanel : Panel
     public void UnsettleAll()
     {
         _settled.Clear();
+        _fresh.Clear();
         Redraw();
     }
 
@@ -52,7 +53,9 @@ public sealed class SettlingPanel : Panel
 
     internal override void OnChildrenChanged()
     {
-        // One that has gone or been hidden must be rubbed out of the layer, which means drawing it again without it.
+        // One that has gone or been hidden must be rubbed out of the layer, which means drawing it again without it. Until
+        // a frame is drawn, those waiting for the layer are let go of as well, so that nothing gone is held.
+        _fresh.RemoveWhere(_gone);
         if (_settled.Count > 0 && _settled.RemoveWhere(_gone) > 0)
         {
             Redraw();

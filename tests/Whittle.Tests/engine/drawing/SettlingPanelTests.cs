@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Whittle.Tests;
 
 public sealed class SettlingPanelTests : IDisposable
@@ -54,6 +56,27 @@ public sealed class SettlingPanelTests : IDisposable
         Assert.Contains(_easel.Pixels, pixel => pixel.Alpha > 127);
         Frame();
         Assert.Contains(_easel.Pixels, pixel => pixel.Alpha > 127);
+    }
+
+    [Fact]
+    public void A_pile_that_is_never_drawn_holds_on_to_no_chip_that_has_gone()
+    {
+        var pile = _test.App.Ui.Root.AddChild(new SettlingPanel { Size = new(300, 300) });
+        var gone = SettleAndDispose(pile);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(gone.IsAlive);
+        GC.KeepAlive(pile);
+    }
+
+    // Out of line, so that no local of the test itself keeps the chip.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference SettleAndDispose(SettlingPanel pile)
+    {
+        var chip = pile.AddChild(new ImageView { Picture = Chip, Size = new(52) });
+        pile.Settle(chip);
+        chip.Dispose();
+        return new WeakReference(chip);
     }
 
     private string Frame()
