@@ -73,24 +73,24 @@ public sealed class MainTop : Panel
 
     protected override void OnConstructed()
     {
-        btnDiamond = Child<Button>("btnDiamond");
-        diamondIcon = btnDiamond.Child("icon");
-        diamondText = btnDiamond.Child<TextField>("title");
-        _btnCoupon = Child<Button>("btnCoupon");
-        couponIcon = _btnCoupon.Child("icon");
-        couponText = _btnCoupon.Child<TextField>("title");
-        _knifeCoinLabel = Child<Panel>("knifeCoinLabel");
-        knifeCoinIcon = _knifeCoinLabel.Child("icon");
-        knifeCoinText = _knifeCoinLabel.Child<TextField>("title");
-        btnCollect = Child<Button>("btnCollect");
-        collectKnifeCoinIcon = btnCollect.Child("icon");
-        collectKnifeCoinText = btnCollect.Child<TextField>("title");
+        (btnDiamond, diamondIcon, diamondText) = Balance<Button>("btnDiamond");
+        (_btnCoupon, couponIcon, couponText) = Balance<Button>("btnCoupon");
+        (_knifeCoinLabel, knifeCoinIcon, knifeCoinText) = Balance<Panel>("knifeCoinLabel");
+        (btnCollect, collectKnifeCoinIcon, collectKnifeCoinText) = Balance<Button>("btnCollect");
         _btnApply = Child<Button>("btnApply");
         _timeLimit = _btnApply.Child<TextField>("timeLimit");
         _btnApplyIcon = _btnApply.Find<Widget>("ico2");
         _btnSetting = Child<Button>("btnSetting");
         _stageLv = Child<TextField>("lvText");
         _lvBar = Child<ProgressBar>("lvBar");
+    }
+
+    /// <summary>A balance on the bar: its holder, the icon that rewards fly into, and the amount.</summary>
+    private (T Holder, Widget Icon, TextField Amount) Balance<T>(string name)
+        where T : Panel
+    {
+        var holder = Child<T>(name);
+        return (holder, holder.Child("icon"), holder.Child<TextField>("title"));
     }
 
     private static void OnClickSettingBtn()
