@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
@@ -18,6 +19,9 @@ public sealed class HostProfile
     public const string DefaultName = "classic";
 
     private const string Folder = "hosts";
+
+    // A profile is a few hundred bytes. Whatever is far longer is not one, and is not read into memory.
+    private const int MaxBytes = 1 << 20;
 
     private static readonly JsonDocumentOptions Syntax = new()
     {
@@ -53,9 +57,9 @@ public sealed class HostProfile
 
         try
         {
-            return Parse(content, packaged.Contains(nameOrFile) ? ReadPackaged(content, nameOrFile) : File.ReadAllText(nameOrFile));
+            return Parse(content, packaged.Contains(nameOrFile) ? ReadPackaged(content, nameOrFile) : ReadFile(nameOrFile));
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             throw new LaunchException($"The host profile '{nameOrFile}' cannot be read: {error.Message}", error);
         }
@@ -70,6 +74,21 @@ public sealed class HostProfile
             LayOver(profile, ParseObject(json));
         }
         return profile.Deserialize<HostProfile>(Shape)!;
+    }
+
+    /// <exception cref="IOException">It is longer than a profile can be.</exception>
+    private static string ReadFile(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        var bytes = new byte[MaxBytes + 1];
+        int length = 0;
+        for (int read; length < bytes.Length && (read = file.Read(bytes, length, bytes.Length - length)) > 0;)
+        {
+            length += read;
+        }
+        return length <= MaxBytes
+            ? new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, 0, length).TrimStart('\uFEFF')
+            : throw new IOException($"It is longer than {MaxBytes} bytes.");
     }
 
     private static string ReadPackaged(ContentFolder content, string name) =>

@@ -26,11 +26,18 @@ internal sealed class Launcher(ContentFolder content, TextReader input, TextWrit
 
     private void Play(LaunchOptions launch, CancellationToken quit)
     {
+        var profile = HostProfile.Load(content, launch.Host);
+        if (launch.Agent && !LetsTheAgentIn(launch.Platform, profile))
+        {
+            throw new LaunchException(
+                """--agent needs the host's logging switch: --platform desktop, or a profile whose "TestConfig" turns "log" on.""");
+        }
         if (!launch.Agent)
         {
             WarmUp.Begin(content);
         }
-        var profile = HostProfile.Load(content, launch.Host);
+
+        // Only now that everything asked for has been found possible is the data folder touched.
         using var data = new DataFolder(launch.DataFolder, terminal);
         var options = data.Supply(new AppOptions(content)
         {
@@ -56,14 +63,17 @@ internal sealed class Launcher(ContentFolder content, TextReader input, TextWrit
     {
         using var game = new RunningGame(options, profile);
         game.Start();
-        if (!QuilletController.IsAttached)
-        {
-            throw new LaunchException(
-                """--agent needs the host's logging switch: --platform desktop, or a profile whose "TestConfig" turns "log" on.""");
-        }
         using var agent = new TestAgent(game);
         new AgentConsole(agent, () => game.App.Logger.ErrorCount + data.Logger.ErrorCount).Serve(input, output, quit);
     }
+
+    /// <summary>Whether the game will have its logging switch on, without which it keeps the agent out.</summary>
+    internal static bool LetsTheAgentIn(Platform platform, HostProfile profile) => platform switch
+    {
+        Platform.Desktop => true,
+        Platform.Android => TestMgr.TurnsLoggingOn(profile.Strings.GetValueOrDefault(HostKeys.TestConfig)),
+        _ => false,
+    };
 
     private void PlayInWindow(AppOptions options, HostProfile profile, CancellationToken quit)
     {

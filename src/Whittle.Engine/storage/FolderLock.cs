@@ -1,30 +1,115 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Whittle.Engine.Storage;
 
 /// <summary>Another copy of the program is using the data folder.</summary>
 public sealed class FolderInUseException(string folder) : IOException($"Another copy is already running on {folder}.");
 
 /// <summary>Keeps a second copy of the program off a data folder. The system lets go of it however the process ends.</summary>
-internal static class FolderLock
+/// <remarks>
+/// Where the system lets a locked file be deleted, a second copy could take a lock of its own on a new file of the
+/// same name, so the holder looks again before each write.
+/// </remarks>
+internal sealed class FolderLock : IDisposable
 {
-    private const string FileName = "whittle.lock";
+    public const string FileName = "whittle.lock";
+
     private const int BusyOnLinux = 11;
     private const int BusyOnMac = 35;
     private const int BusyOnWindows = unchecked((int)0x80070020);
 
-    /// <summary>The lock, or null where none can be made: a folder that cannot be written has nothing to protect.</summary>
-    public static IDisposable? Take(string folder)
+    private readonly string _folder;
+    private readonly string _path;
+    private SafeFileHandle? _handle;
+    private DateTime _stamp;
+    private bool _isLost;
+
+    /// <summary>Takes the lock. Where the folder cannot be written there is nothing to protect, and no lock is held.</summary>
+    /// <exception cref="FolderInUseException">Another copy holds it.</exception>
+    public FolderLock(string folder)
     {
+        _folder = folder;
+        _path = Path.Combine(folder, FileName);
         try
         {
-            return File.OpenHandle(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            _handle = Open();
         }
-        catch (IOException error) when (error.HResult is BusyOnLinux or BusyOnMac or BusyOnWindows)
+        catch (Exception error) when (Disk.Refused(error) && !IsBusy(error))
         {
-            throw new FolderInUseException(folder);
+            _handle = null;
+        }
+    }
+
+    /// <summary>Whether the lock is still this copy's. One whose file or folder has gone is taken again.</summary>
+    /// <returns>False once another copy has been found holding it: this copy must write nothing more.</returns>
+    public bool Confirm()
+    {
+        if (_isLost || _handle is null || IsStillOurs())
+        {
+            return !_isLost;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            var taken = Open();
+            _handle.Dispose();
+            _handle = taken;
+        }
+        catch (Exception error) when (IsBusy(error))
+        {
+            _isLost = true;
         }
         catch (Exception error) when (Disk.Refused(error))
         {
-            return null;
+            // The write that follows will fail for the same reason, and say so.
+        }
+        return !_isLost;
+    }
+
+    public void Dispose() => _handle?.Dispose();
+
+    private static bool IsBusy(Exception error) => error is IOException { HResult: BusyOnLinux or BusyOnMac or BusyOnWindows };
+
+    private SafeFileHandle Open()
+    {
+        try
+        {
+            var handle = File.OpenHandle(_path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            _stamp = Stamp(handle);
+            return handle;
+        }
+        catch (IOException error) when (IsBusy(error))
+        {
+            throw new FolderInUseException(_folder) { HResult = error.HResult };
+        }
+    }
+
+    /// <summary>Marks the file as this copy's with a time of its own, which no other file of that name will have.</summary>
+    private static DateTime Stamp(SafeFileHandle handle)
+    {
+        var stamp = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddTicks(Random.Shared.NextInt64(TimeSpan.TicksPerDay * 3650));
+        try
+        {
+            File.SetLastWriteTimeUtc(handle, stamp);
+        }
+        catch (Exception error) when (Disk.Refused(error))
+        {
+            // A file of another user's: its times are its own, if less surely so.
+        }
+        return File.GetLastWriteTimeUtc(handle);
+    }
+
+    // A file that was deleted and made again, by hand or by another copy, lacks the stamp.
+    private bool IsStillOurs()
+    {
+        try
+        {
+            return File.Exists(_path) && File.GetLastWriteTimeUtc(_path) == _stamp;
+        }
+        catch (Exception error) when (Disk.Refused(error))
+        {
+            return false;
         }
     }
 }

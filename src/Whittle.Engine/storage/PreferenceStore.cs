@@ -4,44 +4,148 @@ namespace Whittle.Engine.Storage;
 public interface IPreferenceWriter
 {
     /// <summary>Starts writing a snapshot, whose values are strings and ints, and returns at once.</summary>
-    void Write(IReadOnlyDictionary<string, object> snapshot);
+    /// <param name="isVouched">Whether the game has read every value in it and mended what it could, so that the
+    /// snapshot may also serve as a backup.</param>
+    void Write(IReadOnlyDictionary<string, object> snapshot, bool isVouched);
 
     void WaitUntilWritten();
 }
 
+/// <summary>An older copy of the store, as it was read at the start: somewhere to find a value that reads again.</summary>
+public sealed record PreferenceCopy(string Name, IReadOnlyDictionary<string, object> Values);
+
+/// <summary>More than a store's file may hold.</summary>
+public sealed class PreferenceLimitException(string message) : ArgumentException(message);
+
 /// <summary>Texts and integers by key. Without a writer it lives in memory only.</summary>
-public sealed class PreferenceStore(IEnumerable<KeyValuePair<string, object>>? values = null, IPreferenceWriter? writer = null)
+/// <remarks>
+/// The store holds only what its file can hold, so whatever it accepts can be written and read back: at most
+/// <see cref="MaxBytes"/> in all, counting each character of a text as its longest escape, and no broken text.
+/// </remarks>
+public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, object> _values = new(values ?? []);
+    /// <summary>The most that a file of the store may need, for reading and writing alike. Play needs well under 1 MB.</summary>
+    public const int MaxBytes = 32 << 20;
+
+    private const int LongestEscape = 6;
+    private const int EntryOverhead = 10;
+    private const int FileOverhead = 4;
+    private const int IntegerBytes = 11;
+
+    private readonly Dictionary<string, object> _values = [];
+    private readonly IPreferenceWriter? _writer;
+    private long _bytes = FileOverhead;
+    private bool _isVouched;
+
+    /// <exception cref="PreferenceLimitException">The values are more than a file may hold.</exception>
+    public PreferenceStore(
+        IEnumerable<KeyValuePair<string, object>>? values = null,
+        IPreferenceWriter? writer = null,
+        IReadOnlyList<PreferenceCopy>? olderCopies = null)
+    {
+        foreach (var (key, value) in values ?? [])
+        {
+            Set(key, value);
+        }
+        _writer = writer;
+        OlderCopies = olderCopies ?? [];
+    }
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
     public int FlushCount { get; private set; }
 
+    /// <summary>The copies that were kept before this one, newest first.</summary>
+    public IReadOnlyList<PreferenceCopy> OlderCopies { get; }
+
     public bool Has(string key) => _values.ContainsKey(key);
+
+    /// <summary>The text or integer under the key, or null.</summary>
+    public object? Get(string key) => _values.GetValueOrDefault(key);
 
     public string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) as string ?? fallback;
 
     public int GetInt(string key, int fallback = 0) => _values.GetValueOrDefault(key) as int? ?? fallback;
 
-    public void SetString(string key, string value) => _values[key] = value;
+    /// <exception cref="PreferenceLimitException">The file could not hold it.</exception>
+    public void SetString(string key, string value) => Set(key, value);
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value) => Set(key, value);
 
-    public void Delete(string key) => _values.Remove(key);
+    /// <summary>Stores a text or an integer.</summary>
+    /// <exception cref="PreferenceLimitException">The file could not hold it.</exception>
+    public void Set(string key, object value)
+    {
+        long bytes = BytesFor(key) + value switch
+        {
+            string text => BytesFor(text),
+            int => IntegerBytes,
+            _ => throw new ArgumentException($"A store holds texts and integers, not {value.GetType().Name}.", nameof(value)),
+        } + EntryOverhead;
+        long total = _bytes + bytes - (_values.TryGetValue(key, out var old) ? BytesFor(key, old) : 0);
+        if (total > MaxBytes)
+        {
+            throw new PreferenceLimitException($"The value of {key} would make the store larger than {MaxBytes} bytes.");
+        }
+        _values[key] = value;
+        _bytes = total;
+    }
 
-    public void Clear() => _values.Clear();
+    public void Delete(string key)
+    {
+        if (_values.Remove(key, out var old))
+        {
+            _bytes -= BytesFor(key, old);
+        }
+    }
+
+    public void Clear()
+    {
+        _values.Clear();
+        _bytes = FileOverhead;
+    }
 
     public Dictionary<string, object> Snapshot() => new(_values);
+
+    /// <summary>Says that every value now held has been read and found sound, so that snapshots may serve as backups.</summary>
+    public void Vouch() => _isVouched = true;
 
     public void Flush()
     {
         FlushCount++;
-        writer?.Write(Snapshot());
+        _writer?.Write(Snapshot(), _isVouched);
     }
 
     public void FlushAndWait()
     {
         Flush();
-        writer?.WaitUntilWritten();
+        _writer?.WaitUntilWritten();
+    }
+
+    private static long BytesFor(string key, object value) =>
+        BytesFor(key) + (value is string text ? BytesFor(text) : IntegerBytes) + EntryOverhead;
+
+    private static long BytesFor(string text)
+    {
+        if (!IsWhole(text))
+        {
+            throw new PreferenceLimitException("A store cannot hold half of a surrogate pair.");
+        }
+        return 2 + (long)LongestEscape * text.Length;
+    }
+
+    private static bool IsWhole(string text)
+    {
+        for (int i = text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF'); i >= 0 && i < text.Length; i++)
+        {
+            if (char.IsSurrogatePair(text, i))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(text[i]))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 }

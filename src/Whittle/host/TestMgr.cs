@@ -13,6 +13,11 @@ public sealed class TestMgr
 
     public bool TestMode { get; set; }
 
+    /// <summary>Whether a host whose test configuration is this text has the game log, and so lets the test agent in.</summary>
+    /// <remarks>As start-up decides it: an explicit "log" member has the last word, and the engine-log member the next.</remarks>
+    public static bool TurnsLoggingOn(string? testConfig) => HostJson.Parse(testConfig) is { } config
+        && (config.TryGet(LogKey, out bool log) ? log : config.Get(HostKeys.EngineLog, false));
+
     public void OnGameInit()
     {
         _testConfig = HostJson.Parse(Sdk.GetTestConfig());

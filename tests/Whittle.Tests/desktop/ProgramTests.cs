@@ -25,6 +25,55 @@ public sealed class ProgramTests : IDisposable
     public void ABadStartIsOneLineAndExitCodeTwo(string arguments, string mention) => AssertRefused(Run(arguments), mention);
 
     [Fact]
+    public void ARefusedStartLeavesTheDataFolderAsItWas()
+    {
+        AssertRefused(Run("--agent"), "logging");
+        Assert.False(Path.Exists(_folder["data"]));
+
+        Assert.Equal(0, Run("--agent --platform desktop", "wait 1"));
+        string before = FolderContents();
+        for (int start = 1; start <= 2; start++)
+        {
+            AssertRefused(Run("--agent --host plain"), "logging");
+            Assert.Equal(before, FolderContents());
+        }
+
+        string FolderContents() => string.Join('\n', Directory.GetFiles(_folder["data"]).Order()
+            .Select(path => $"{path} {Convert.ToHexString(File.ReadAllBytes(path))} {File.GetLastWriteTimeUtc(path):O}"));
+    }
+
+    [Fact]
+    public void AProfileFarLongerThanAnyIsRefusedWithoutBeingRead()
+    {
+        using (var profile = File.Create(_folder["huge.json"]))
+        {
+            profile.SetLength(400L << 20);
+        }
+        AssertRefused(Run($"--agent --host {_folder["huge.json"]}"), "longer");
+        if (File.Exists("/dev/zero"))
+        {
+            AssertRefused(Run("--agent --host /dev/zero"), "longer");
+        }
+        Assert.False(Path.Exists(_folder["data"]));
+    }
+
+    [Theory]
+    [InlineData(Platform.Desktop)]
+    [InlineData(Platform.Ios)]
+    [InlineData(Platform.Android)]
+    public void TheAgentIsLetInExactlyWhereTheGameWillLog(Platform platform)
+    {
+        foreach (string testConfig in (string[])["", "{}", """{"log": true}""", """{"log": false, "engineLog": true}""",
+            """{"engineLog": true}""", "{"])
+        {
+            string overrides = new JsonObject { ["strings"] = new JsonObject { ["TestConfig"] = testConfig } }.ToJsonString();
+            using var game = new Playtest(new() { Platform = platform, Overrides = overrides });
+            var profile = new PlaytestOptions { Overrides = overrides }.LoadProfile();
+            Assert.Equal(QuilletController.IsAttached, Launcher.LetsTheAgentIn(platform, profile));
+        }
+    }
+
+    [Fact]
     public void AFolderThatIsAFileOrInUseIsRefused()
     {
         _folder.Write("data", "");
@@ -95,6 +144,7 @@ public sealed class ProgramTests : IDisposable
     private int Run(string arguments, params string[] commands)
     {
         _terminal.GetStringBuilder().Clear();
+        _output.GetStringBuilder().Clear();
         var launcher = new Launcher(Repo.Content, new StringReader(string.Join('\n', commands)), _output, _terminal);
         return launcher.Run(["--data", _folder["data"], .. arguments.Split(' ')], TestContext.Current.CancellationToken);
     }

@@ -7,9 +7,11 @@ public sealed class PreferenceFileTests : IDisposable
 {
     private const string Main = PreferenceFile.FileName;
     private const string Backup = PreferenceFile.BackupName;
+    private const string OldBackup = PreferenceFile.OldBackupName;
 
     private readonly TempFolder _folder = new();
     private readonly ConcurrentQueue<string> _errors = new();
+    private readonly SteppedTime _time = new();
 
     public void Dispose() => _folder.Dispose();
 
@@ -34,14 +36,45 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Empty(_errors);
     }
 
+    [Fact]
+    public void TheBackupIsTheStartAndThenAGenerationAtMostEveryInterval()
+    {
+        Save(level: 1);
+        using var file = Open();
+        file.Store.Vouch();
+        (int, int, int) Levels() => (LevelIn(Main), LevelIn(Backup), LevelIn(OldBackup));
+
+        Flush(file, level: 2);
+        Assert.Equal((2, 2, 1), Levels());
+
+        _time.Advance(PreferenceFile.BackupInterval - TimeSpan.FromSeconds(1));
+        Flush(file, level: 3);
+        Assert.Equal((3, 2, 1), Levels());
+
+        _time.Advance(TimeSpan.FromSeconds(1));
+        Flush(file, level: 4);
+        Assert.Equal((4, 4, 2), Levels());
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void ASnapshotThatIsNotVouchedForNeverBecomesTheBackup()
+    {
+        Save(level: 1);
+        using var file = Open();
+        _time.Advance(PreferenceFile.BackupInterval * 2);
+        Flush(file, level: 2);
+        Assert.Equal(2, LevelIn(Main));
+        Assert.Equal(1, LevelIn(Backup));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("\0\0\0\0")]
     [InlineData("""{ "level": 1""")]
+    [InlineData("""{ "level": 1 } {""")]
     [InlineData("null")]
     [InlineData("[]")]
-    [InlineData("""{ "level": 1.5 }""")]
-    [InlineData("""{ "level": "\ud800" }""")]
     public void AnUnreadableFileIsKeptAndTheBackupLoaded(string damage)
     {
         Save(level: 7);
@@ -57,33 +90,130 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal(2, _errors.Count);
     }
 
+    // A hand edit, or one flipped bit, costs the value that it touched and nothing else.
+    [Theory]
+    [InlineData("true")]
+    [InlineData("1.5")]
+    [InlineData("null")]
+    [InlineData("[7]")]
+    [InlineData("\"\\ud800\"")]
+    [InlineData("2147483648")]
+    public void AnUnreadableValueCostsThatKeyAloneAndIsTakenFromTheNewestCopyWhereItReads(string damage)
+    {
+        Save(level: 7, coins: "70");
+        using (var later = Open())
+        {
+            later.Store.SetString("coins", "80");
+            Flush(later, level: 8);
+        }
+        string edited = File.ReadAllText(_folder[Main]).Replace("\"level\": 8", $"\"level\": {damage}");
+        _folder.Write(Main, edited);
+
+        for (int start = 1; start <= 3; start++)
+        {
+            using var file = Open();
+            Assert.Equal((7, "80"), (file.Store.GetInt("level"), file.Store.GetString("coins")));
+            file.Store.Flush();
+        }
+        Assert.Equal(edited, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"))));
+        Assert.Contains($"level (taken from {Backup})", Assert.Single(_errors));
+    }
+
     [Fact]
-    public void WithBothFilesUnreadableAFreshGameOverwritesNeither()
+    public void AValueThatNoCopyCanGiveIsLeftOutAndTheRestLoads()
+    {
+        _folder.Write(Main, """{ "level": true, "coins": "80" }""");
+        using var file = Open();
+        Assert.Equal(new Dictionary<string, object> { ["coins"] = "80" }, file.Store.Snapshot());
+        Assert.Contains("level (in no older copy)", Assert.Single(_errors));
+    }
+
+    [Fact]
+    public void ADamagedBackupBesideAGoodFileIsKeptBeforeItIsReplaced()
+    {
+        Save(level: 1);
+        _folder.Write(Backup, """{ "level": "one", "extra": false }""");
+        _folder.Write(OldBackup, "torn");
+        Save(level: 2);
+
+        Assert.Equal(["""{ "level": "one", "extra": false }""", "torn"],
+            Directory.GetFiles(_folder.Path, "*.bad-*").Select(File.ReadAllText).Order());
+        Assert.Equal(2, LevelIn(Backup));
+    }
+
+    [Fact]
+    public void WithEveryCopyUnreadableAFreshGameOverwritesNone()
     {
         _folder.Write(Main, "one");
         _folder.Write(Backup, "two");
+        _folder.Write(OldBackup, "three");
 
         Assert.Equal(0, LoadLevel());
         Save(level: 1);
 
-        Assert.Equal(["one", "two"], Directory.GetFiles(_folder.Path, "*.bad-*").Select(File.ReadAllText).Order());
+        Assert.Equal(["one", "three", "two"], Directory.GetFiles(_folder.Path, "*.bad-*").Select(File.ReadAllText).Order());
     }
 
     [Fact]
-    public void AFailedWriteIsLoggedAndTheNextFlushTriesAgain()
+    public void AFileThatCannotBeWrittenLeavesTheBackupToHoldEveryFlush()
     {
         Save(level: 1);
-        using var file = Open();
-        var obstacle = Directory.CreateDirectory(_folder[Main + ".tmp"]);
+        File.Delete(_folder[Main]);
+        var obstacle = Directory.CreateDirectory(_folder[Main]);
+        using (var file = Open())
+        {
+            file.Store.Vouch();
+            Flush(file, level: 2);
+            Flush(file, level: 3);
+            Assert.Equal((3, 1), (LevelIn(Backup), LevelIn(OldBackup)));
+            Assert.Equal(2, _errors.Count(line => line.Contains("Could not save") && line.Contains(Main)));
 
-        file.Store.SetInt("level", 2);
-        file.Store.FlushAndWait();
-        Assert.Contains(Main, Assert.Single(_errors));
-        Assert.Equal(1, LevelIn(Main));
+            obstacle.Delete();
+            Flush(file, level: 4);
+            Assert.Equal((4, 3), (LevelIn(Main), LevelIn(Backup)));
+        }
+        Assert.Equal(4, LoadLevel());
+    }
 
-        obstacle.Delete();
-        file.Store.FlushAndWait();
-        Assert.Equal((2, 2), (LevelIn(Main), LevelIn(Backup)));
+    [Fact]
+    public void NoLeftoverOfAnEarlierWriteStandsInTheWay()
+    {
+        Directory.CreateDirectory(_folder[Main + ".tmp"]);
+        _folder.Write(Main + ".0123456789abcdef0123456789abcdef.tmp", "half a write");
+        Save(level: 5);
+
+        Assert.Equal(5, LoadLevel());
+        Assert.Empty(_errors);
+        Assert.Equal([Main, Backup, Main + ".tmp"], Directory.GetFileSystemEntries(_folder.Path, Main + "*").Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void WhatTheStoreAcceptsTheFileWritesAndReadsBack()
+    {
+        using (var file = Open())
+        {
+            // Each of these characters takes six bytes in the file.
+            int longest = (PreferenceStore.MaxBytes - 100) / 6;
+            Assert.Throws<PreferenceLimitException>(() => file.Store.SetString("junk", new string('+', longest + 100)));
+            Assert.Throws<PreferenceLimitException>(() => file.Store.SetString("half", "\ud800"));
+            file.Store.SetString("junk", new string('+', longest));
+            file.Store.SetInt("level", 9);
+            file.Store.Flush();
+        }
+        Assert.Equal(9, LoadLevel());
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void AFileLongerThanTheLimitIsKeptAndTheBackupLoaded()
+    {
+        Save(level: 6);
+        using (var file = File.OpenWrite(_folder[Main]))
+        {
+            file.SetLength(PreferenceStore.MaxBytes + 1L);
+        }
+        Assert.Equal(6, LoadLevel());
+        Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"));
     }
 
     [Fact]
@@ -94,6 +224,43 @@ public sealed class PreferenceFileTests : IDisposable
             Assert.Throws<FolderInUseException>(Open);
         }
         Open().Dispose();
+    }
+
+    [Fact]
+    public void ACopyWhoseLockFileWasDeletedTakesItAgainBeforeItsNextWrite()
+    {
+        using var first = Open();
+        File.Delete(_folder["whittle.lock"]);
+        Flush(first, level: 1);
+        Assert.Throws<FolderInUseException>(Open);
+    }
+
+    [Fact]
+    public void ACopyWhoseFolderWasMadeAgainTakesItAgainBeforeItsNextWrite()
+    {
+        using var first = Open();
+        Directory.Delete(_folder.Path, recursive: true);
+        Directory.CreateDirectory(_folder.Path);
+        Flush(first, level: 1);
+        Assert.Throws<FolderInUseException>(Open);
+        Assert.Equal(1, LevelIn(Main));
+    }
+
+    [Fact]
+    public void ACopyThatFindsItsLockTakenByAnotherNeverWritesAgain()
+    {
+        Save(level: 1);
+        using var first = Open();
+        File.Delete(_folder["whittle.lock"]);
+        using (var second = Open())
+        {
+            Flush(second, level: 2);
+            Flush(first, level: 99);
+            Assert.Contains("Another copy", Assert.Single(_errors));
+            Assert.Equal(2, LevelIn(Main));
+        }
+        Flush(first, level: 99);
+        Assert.Equal(2, LevelIn(Main));
     }
 
     // A kill leaves the file as it stood at that instant, so this looks at it all through a run of writes.
@@ -122,7 +289,21 @@ public sealed class PreferenceFileTests : IDisposable
         await writing;
     }
 
-    private PreferenceFile Open() => new(_folder.Path, (_, line) => _errors.Enqueue(line));
+    private static void Flush(PreferenceFile file, int level)
+    {
+        file.Store.SetInt("level", level);
+        file.Store.FlushAndWait();
+    }
+
+    private PreferenceFile Open() => new(_folder.Path, Log, _time);
+
+    private void Log(LogLevel level, string line)
+    {
+        if (level == LogLevel.Error)
+        {
+            _errors.Enqueue(line);
+        }
+    }
 
     private int LevelIn(string name) => (int)JsonNode.Parse(File.ReadAllText(_folder[name]))!["level"]!;
 
@@ -132,10 +313,24 @@ public sealed class PreferenceFileTests : IDisposable
         return file.Store.GetInt("level");
     }
 
-    private void Save(int level)
+    /// <summary>A run of the game that saves once, as the game does: its first sound snapshot is also the backup.</summary>
+    private void Save(int level, string coins = "")
     {
         using var file = Open();
+        file.Store.Vouch();
         file.Store.SetInt("level", level);
+        file.Store.SetString("coins", coins);
         file.Store.Flush();
+    }
+
+    private sealed class SteppedTime : TimeProvider
+    {
+        private long _ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => _ticks;
+
+        public void Advance(TimeSpan time) => _ticks += time.Ticks;
     }
 }

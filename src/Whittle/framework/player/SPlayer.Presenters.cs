@@ -78,6 +78,9 @@ public partial class SPlayer
         ForEachPresenter(static presenter => presenter.OnInit());
         ForEachPresenter(static presenter => presenter.OnEnter());
         _isInitAllPresenter = true;
+
+        // Every record has been read by now, and those that were damaged mended, so what is saved from here on is sound.
+        App.Current.Prefs.Vouch();
     }
 
     // A presenter that fails leaves the others to their turn.

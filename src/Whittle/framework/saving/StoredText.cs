@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 
@@ -8,42 +9,106 @@ public static class StoredText
 {
     private const string DamagedSuffix = ".bad";
 
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static string Encode(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
 
-    /// <exception cref="FormatException">The text is not Base64.</exception>
-    public static string Decode(string stored) => Encoding.UTF8.GetString(Convert.FromBase64String(stored));
+    /// <exception cref="FormatException">The text is not Base64 of UTF-8.</exception>
+    public static string Decode(string stored)
+    {
+        try
+        {
+            return StrictUtf8.GetString(Convert.FromBase64String(stored));
+        }
+        catch (DecoderFallbackException error)
+        {
+            throw new FormatException("It is not UTF-8.", error);
+        }
+    }
 
-    /// <summary>The record under a key, or null. One that cannot be read is reported and set aside, never thrown away.</summary>
+    /// <summary>
+    /// The record under a key, or null when there is none. One that cannot be read is kept aside, never thrown away, and
+    /// taken from the newest older copy of the store in which it reads.
+    /// </summary>
     internal static T? Load<T>(string key, Func<string, T?> parse)
         where T : class
     {
         var prefs = App.Current.Prefs;
-        var stored = prefs.GetString(key);
-        if (stored.Length == 0)
+        var stored = prefs.Get(key);
+        if (stored is null or "")
         {
             return null;
         }
 
-        try
+        if (TryRead(stored, parse, out var record, out string fault))
         {
-            return parse(Decode(stored)) ?? throw new FormatException("It holds nothing.");
+            return record;
         }
-        catch (Exception error) when (error is FormatException or OverflowException or JsonException or InvalidOperationException)
+
+        KeepAside(prefs, key, stored);
+        SDataManager.NeedFlushData();
+        foreach (var copy in prefs.OlderCopies)
         {
-            Log.Error($"The saved record {key} is damaged and starts afresh; it is kept as {key}{DamagedSuffix}. {error.Message}");
-            prefs.SetString(key + DamagedSuffix, stored);
-            prefs.Delete(key);
-            SDataManager.NeedFlushData();
-            return null;
+            if (copy.Values.TryGetValue(key, out var older) && TryRead(older, parse, out record, out _))
+            {
+                Log.Error($"The saved record {key} is damaged and is taken from {copy.Name}; the damaged one is kept as "
+                    + $"{key}{DamagedSuffix}. {fault}");
+                prefs.Set(key, older);
+                return record;
+            }
         }
+
+        Log.Error($"The saved record {key} is damaged and starts afresh; it is kept as {key}{DamagedSuffix}. {fault}");
+        prefs.Delete(key);
+        return null;
     }
 
     internal static void Save(string key, string text)
     {
-        if (!SDataManager.IsErased)
+        if (SDataManager.IsErased)
+        {
+            return;
+        }
+
+        try
         {
             App.Current.Prefs.SetString(key, Encode(text));
             SDataManager.NeedFlushData();
+        }
+        catch (PreferenceLimitException error)
+        {
+            // The last copy that fitted stays, and play goes on.
+            Log.Error($"The record {key} cannot be saved: {error.Message}");
+        }
+    }
+
+    private static void KeepAside(PreferenceStore prefs, string key, object stored)
+    {
+        try
+        {
+            prefs.Set(key + DamagedSuffix, stored);
+        }
+        catch (PreferenceLimitException error)
+        {
+            Log.Error($"The damaged record {key} cannot be kept: {error.Message}");
+        }
+    }
+
+    private static bool TryRead<T>(object stored, Func<string, T?> parse, [NotNullWhen(true)] out T? record, out string fault)
+        where T : class
+    {
+        try
+        {
+            record = parse(Decode(stored as string ?? throw new FormatException($"It holds the number {stored}.")))
+                ?? throw new FormatException("It holds nothing.");
+            fault = "";
+            return true;
+        }
+        catch (Exception error) when (error is FormatException or OverflowException or JsonException or InvalidOperationException)
+        {
+            record = null;
+            fault = error.Message;
+            return false;
         }
     }
 }

@@ -8,7 +8,10 @@ public static class DecimalText
     // Several times the hit points of the last stage; anything longer is damage, and would slow every hit to a crawl.
     private const int MaxDigits = 10_000;
 
-    public static string From(BigInteger amount) => amount.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The largest amount that is kept. A larger one is saved as this, so that the next start can read it.</summary>
+    public static readonly BigInteger Largest = BigInteger.Pow(10, MaxDigits) - 1;
+
+    public static string From(BigInteger amount) => BigInteger.Min(amount, Largest).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The amount, or 0 for a text that is missing, negative or unreadable.</summary>
     public static BigInteger ToAmount(string? text) =>

@@ -1,0 +1,161 @@
+using System.Text.Json.Nodes;
+
+namespace Whittle.Tests;
+
+/// <summary>
+/// A player's data folder is damaged between runs, by a flipped bit, a hand edit or a disk that refuses, and the game
+/// is started twice more on it. What the player had earned must still be there each time.
+/// </summary>
+public sealed class SaveDamageTests : IDisposable
+{
+    private const int Stage = 12;
+    private const string Main = PreferenceFile.FileName;
+    private const string Backup = PreferenceFile.BackupName;
+
+    private static readonly BigInteger Planted = 123_456_789;
+    private static readonly BigInteger EarnedEachRun = 1000;
+
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _errors = [];
+    private string _gameKey = "";
+
+    public SaveDamageTests()
+    {
+        // One run earns it; the next starts on it, as a player who comes back does.
+        Run(game =>
+        {
+            game.EnterMain(Stage);
+            KnifeCoinPresenter.Instance.knifeCoin = Planted;
+            _gameKey = SDataManager.GetOption<GameData>().name;
+        });
+        Run();
+        Assert.Empty(_errors);
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ARecordWithOneCharacterChangedIsTakenFromTheBackup()
+    {
+        EditMain(prefs => prefs[_gameKey] = "f" + ((string)prefs[_gameKey]!)[1..]);
+        AssertKeptOverTwoRuns();
+        Assert.Contains(_errors, line => line.Contains($"{_gameKey} is damaged and is taken from {Backup}"));
+    }
+
+    [Fact]
+    public void AFileWithATextTooLongToWriteAgainIsSetAsideAndTheBackupLoaded()
+    {
+        const int Length = 170_000_000;
+        using (var file = File.Open(_folder[Main], FileMode.Open))
+        {
+            file.Seek(-2, SeekOrigin.End);
+            using var writer = new StreamWriter(file);
+            writer.Write(",\n\"junk\": \"");
+            var chunk = new string('x', Length / 100);
+            for (int part = 0; part < 100; part++)
+            {
+                writer.Write(chunk);
+            }
+            writer.Write("\"\n}");
+        }
+        AssertKeptOverTwoRuns();
+        Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"));
+    }
+
+    [Theory]
+    [InlineData(Main)]
+    [InlineData(Main + ".tmp")]
+    public void WhenTheFileCannotBeWrittenTheBackupStillIs(string obstacle)
+    {
+        File.Delete(_folder[obstacle]);
+        Directory.CreateDirectory(_folder[obstacle]);
+        AssertKeptOverTwoRuns();
+    }
+
+    [Fact]
+    public void ABalanceTooLongToReadIsSavedAsTheLargestThatReads()
+    {
+        Run(_ => KnifeCoinPresenter.Instance.knifeCoin = BigInteger.Pow(10, 10_000));
+        for (int run = 1; run <= 2; run++)
+        {
+            Run(_ => Assert.Equal(DecimalText.Largest, KnifeCoinPresenter.Instance.knifeCoin));
+        }
+    }
+
+    [Fact]
+    public void AValueOfTheWrongTypeCostsThatKeyAlone()
+    {
+        File.Delete(_folder[Backup]);
+        EditMain(prefs => prefs[SGameCoreAbManager.PlayVersionKey] = true);
+        AssertKeptOverTwoRuns();
+    }
+
+    [Fact]
+    public void ANumberWhereARecordShouldBeIsTakenFromTheBackupAndSaid()
+    {
+        EditMain(prefs => prefs[_gameKey] = 5);
+        AssertKeptOverTwoRuns();
+        Assert.Contains(_errors, line => line.Contains($"{_gameKey} is damaged and is taken from {Backup}"));
+    }
+
+    [Fact]
+    public void ADamagedBackupBesideAGoodFileIsKept()
+    {
+        File.WriteAllText(_folder[Backup], "{ torn");
+        AssertKeptOverTwoRuns();
+        Assert.Equal("{ torn", File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.Path, Backup + ".bad-*"))));
+    }
+
+    /// <summary>Runs the game twice, earning a little each time, and checks at each start what it has.</summary>
+    private void AssertKeptOverTwoRuns()
+    {
+        BigInteger expected = Planted;
+        for (int run = 1; run <= 2; run++)
+        {
+            Run(_ =>
+            {
+                Assert.Equal(Stage, GamePresenter.Instance.stageLv);
+                Assert.True(KnifeCoinPresenter.Instance.knifeCoin >= expected, $"{KnifeCoinPresenter.Instance.knifeCoin} < {expected}");
+                expected = KnifeCoinPresenter.Instance.knifeCoin + EarnedEachRun;
+                KnifeCoinPresenter.Instance.AddKnifeCoin(EarnedEachRun, showEffect: false);
+            });
+        }
+    }
+
+    private void Run(Action<Playtest>? play = null)
+    {
+        using var file = new PreferenceFile(_folder.Path, (level, line) => Record(level, line));
+        using var game = new Playtest(new() { Profile = "plain", Prefs = file.Store });
+        if (play is null)
+        {
+            game.SkipLoading();
+        }
+        else
+        {
+            play(game);
+        }
+        game.Wait(1);
+        lock (_errors)
+        {
+            _errors.AddRange(game.Errors);
+        }
+    }
+
+    private void Record(LogLevel level, string line)
+    {
+        if (level == LogLevel.Error)
+        {
+            lock (_errors)
+            {
+                _errors.Add(line);
+            }
+        }
+    }
+
+    private void EditMain(Action<JsonObject> edit)
+    {
+        var prefs = JsonNode.Parse(File.ReadAllText(_folder[Main]))!.AsObject();
+        edit(prefs);
+        File.WriteAllText(_folder[Main], prefs.ToJsonString());
+    }
+}
