@@ -88,7 +88,8 @@ internal sealed class FolderLock : IDisposable
     /// <summary>Marks the file as this copy's with a time of its own, which no other file of that name will have.</summary>
     private static DateTime Stamp(SafeFileHandle handle)
     {
-        var stamp = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddTicks(Random.Shared.NextInt64(TimeSpan.TicksPerDay * 3650));
+        var now = DateTime.UtcNow;
+        var stamp = now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond) + Random.Shared.NextInt64(TimeSpan.TicksPerSecond));
         try
         {
             File.SetLastWriteTimeUtc(handle, stamp);
