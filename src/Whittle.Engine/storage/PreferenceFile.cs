@@ -75,18 +75,19 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         }
 
         var values = new Dictionary<string, object>(newest.Values);
-        var sources = newest.Unreadable.Select(key =>
+        var mended = new List<string>();
+        foreach (string key in newest.Unreadable)
         {
-            if (older.FirstOrDefault(copy => copy.Values.ContainsKey(key)) is not { } source)
+            var source = older.FirstOrDefault(copy => copy.Values.ContainsKey(key));
+            if (source is not null)
             {
-                return $"{key} (in no older copy)";
+                values[key] = source.Values[key];
             }
-            values[key] = source.Values[key];
-            return $"{key} (taken from {source.Name})";
-        });
+            mended.Add(source is null ? $"{key} (in no older copy)" : $"{key} (taken from {source.Name})");
+        }
         foreach (var copy in copies.Where(copy => copy.Unreadable.Count > 0))
         {
-            string keys = string.Join(", ", copy == newest ? sources : copy.Unreadable);
+            string keys = string.Join(", ", copy == newest ? mended : copy.Unreadable);
             _log(LogLevel.Error, $"{copy.Name} holds unreadable values, and is kept as {copy.Name}.bad-* before it is "
                 + $"written again: {keys}");
         }
@@ -94,7 +95,16 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         {
             _log(LogLevel.Info, $"Loaded {newest.Name}.");
         }
-        return new PreferenceStore(values, this, [.. older.Select(copy => new PreferenceCopy(copy.Name, copy.Values))]);
+        PreferenceCopy[] olderCopies = [.. older.Select(copy => new PreferenceCopy(copy.Name, copy.Values))];
+        try
+        {
+            return new PreferenceStore(values, this, olderCopies);
+        }
+        catch (PreferenceLimitException error)
+        {
+            _log(LogLevel.Error, $"The values taken from older copies do not fit, and are left out: {error.Message}");
+            return new PreferenceStore(newest.Values, this, olderCopies);
+        }
     }
 
     private Copy? Read(string path)
@@ -107,6 +117,7 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         try
         {
             var (values, unreadable) = PreferenceJson.Decode(ReadAtMost(path, PreferenceStore.MaxBytes));
+            // A file that the store could not hold, and so could never write again, is not read either.
             _ = new PreferenceStore(values);
             if (unreadable.Count > 0)
             {
