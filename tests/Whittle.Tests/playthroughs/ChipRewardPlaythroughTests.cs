@@ -110,6 +110,49 @@ public class ChipRewardPlaythroughTests
     }
 
     [Fact]
+    public void AnAccessoryRewardWithNothingLeftToDrawIsNeitherShownNorFollowedByAnAdvert()
+    {
+        using var game = new Playtest(new() { Profile = "v3" }).EnterWithAccessories();
+        Util.IsTestMode = Adverts.Test_FREE_FULL = true;
+        game.Break(BlockType.Accessories);
+        game.Hammer("m_btnFree");
+        game.WaitUntil(() => !game.Shows("SkinChipRewardDialog_RB"), limit: 1);
+        Assert.Equal(1, Adverts.totalFullAdPlayCount);
+
+        foreach (var accessory in Chips.skinChipConfig.accessories)
+        {
+            Chips.AddRewardChipCount(
+                SkinChipPresenter.AccessoryGame, SkinChipPresenter.NoSkin, accessory.maxVal, SkinFromId.game_fullAd, accessory.id);
+            Assert.True(Chips.CostAccessories(accessory.id));
+        }
+
+        Assert.Empty(Chips.GetAccessoriesRewardList());
+        game.Break(BlockType.Accessories);
+        game.Wait(1);
+        Assert.Equal((false, 1), (game.Shows("SkinChipRewardDialog_RB"), Adverts.totalFullAdPlayCount));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("v3")]
+    [InlineData("v7")]
+    public void WithNoMainGameChosenTheNewbieCardsAreOfTheStandInGame(string profile)
+    {
+        using var game = new Playtest(new() { Profile = profile })
+            .EnterMain(prepare: _ => SDataManager.GetOption<XRedeemData>().data.selectGameList = [0, 0, 0]);
+        Util.IsTestMode = Adverts.Test_FREE_FULL = true;
+        Assert.Equal(RedeemGameType.FF, Assert.Single(Chips.AllGameTypes));
+        Assert.Single(Chips.GetRandomChipList(), card => card.gameType == RedeemGameType.FF);
+
+        game.Break(BlockType.SkinChip);
+        Assert.Equal(["10"], Cards(game));
+        game.Hammer("m_btnFree");
+        game.Wait(0.5);
+        Assert.Equal((10 * Chip, true), (AllHeld, Chips.finishNewGuideReward));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void AGroupCreditsItsMultipleOnceAndLeaves()
     {
         using var game = Start("classic");

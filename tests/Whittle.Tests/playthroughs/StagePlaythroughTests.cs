@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using static Whittle.Tests.FieldPlay;
 using static Whittle.Tests.Playtest;
@@ -82,6 +83,97 @@ public sealed class StagePlaythroughTests
         Assert.Equal(stage == 5, rating > next);
     }
 
+    public enum Leaving
+    {
+        BeforeTheOffer,
+        AtTheOffer,
+        AfterAFreeSpin,
+    }
+
+    [Theory]
+    [InlineData(Leaving.BeforeTheOffer)]
+    [InlineData(Leaving.AtTheOffer)]
+    [InlineData(Leaving.AfterAFreeSpin)]
+    public void AQuitBeforeTheStageRewardIsPaidLeavesItCreditedOnceAfterARestart(Leaving moment)
+    {
+        using var game = Open(stage: 6);
+
+        // The first tick of the clock begins a new day, which gives the free uses back.
+        game.WaitUntil(() => SPlayer.isTimeOk, limit: 3);
+        var (held, owed) = ClearForReward(game);
+        double multiple = 1;
+        if (moment != Leaving.BeforeTheOffer)
+        {
+            game.WaitUntil(() => MultipleRewardDialog.isShowing);
+        }
+
+        if (moment == Leaving.AfterAFreeSpin)
+        {
+            game.Tap("btnAd");
+            game.WaitUntil(() => game.Shows("mulText"));
+            multiple = double.Parse(game.Text("mulText")[1..], CultureInfo.InvariantCulture);
+        }
+
+        long expected = held + (long)(owed * multiple);
+        game.Restart();
+        game.WaitForMain();
+        game.Wait(5);
+        Assert.Equal((expected, 7, false), (Diamonds, Stage, MultipleRewardDialog.isShowing));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(Leaving.BeforeTheOffer)]
+    [InlineData(Leaving.AtTheOffer)]
+    [InlineData(Leaving.AfterAFreeSpin)]
+    public void AStageRewardCreditedInTheBackgroundIsNotPaidAgainWhenItsDialogCloses(Leaving moment)
+    {
+        using var game = Open(stage: 6);
+        game.WaitUntil(() => SPlayer.isTimeOk, limit: 3);
+        bool spins = moment == Leaving.AfterAFreeSpin;
+        if (!spins)
+        {
+            AdSdkPresenter.Instance.AddCount(SdkIdentify.ji_5, UsedType.FREE, 9);
+        }
+
+        var (before, owed) = ClearForReward(game);
+        if (moment != Leaving.BeforeTheOffer)
+        {
+            game.WaitUntil(() => MultipleRewardDialog.isShowing);
+        }
+
+        if (spins)
+        {
+            game.Tap("btnAd");
+            game.Wait(0.5);
+        }
+
+        // What is credited in the background is in the store before the game comes back, if it ever does.
+        game.App.SetPaused(true);
+        Assert.True(SavedDiamonds(game) >= before + owed, "Nothing was credited on going to the background.");
+        game.App.SetPaused(false);
+
+        double multiple = 1;
+        if (spins)
+        {
+            game.WaitUntil(() => game.Shows("mulText"));
+            multiple = double.Parse(game.Text("mulText")[1..], CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            game.WaitUntil(() => game.CanTouch("btnNoThanks"));
+            game.Tap("btnNoThanks");
+        }
+
+        game.WaitUntil(() => !MultipleRewardDialog.isShowing, limit: 5);
+        game.Wait(2);
+        Assert.Equal(before + (long)(owed * multiple), Diamonds);
+        game.Restart();
+        game.WaitForMain();
+        Assert.Equal(before + (long)(owed * multiple), Diamonds);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void Stage2000IsBeyondADoubleAndStillPlays()
     {
@@ -98,6 +190,19 @@ public sealed class StagePlaythroughTests
         PlayUntil(game, () => Stage == 2001 && World.expProgress is > 0 and < 100);
         Assert.True(KnifeCoinPresenter.Instance.knifeCoin > new BigInteger(double.MaxValue));
         Assert.Empty(game.Errors);
+    }
+
+    private static long Diamonds => RewardPresenter.Instance.diamondAtom;
+
+    private static long SavedDiamonds(Playtest game) => GameJson.Read<RewardData>(
+        StoredText.Decode(game.Prefs.GetString(SDataManager.GetOption<RewardData>().name)))!.items[RewardItemType.Diamond];
+
+    /// <summary>Clears the stage. Gives the diamonds held then, its blocks' included, and what the stage's reward is worth.</summary>
+    private static (long Held, long Reward) ClearForReward(Playtest game)
+    {
+        long reward = CalculatePresenter.Instance.GetNormalStageRewardDiamond(Stage);
+        game.ClearStage();
+        return (Diamonds, reward);
     }
 
     private static string Describe() => string.Join('\n', [

@@ -106,12 +106,23 @@ public sealed class TimedTaskPlaythroughTests : IDisposable
         XRedeemPresenter.Instance.redeemConfig.timeLimitList.RemoveAt(0);
         PassStage();
 
+        // The dialog closed as it opened, unseen, and so it reports no closing.
         Assert.False(TimeLimitDialog.isShowing);
-        Assert.Contains(_game.Events, sent => sent.Name == "redeem_close");
+        Assert.DoesNotContain(_game.Events, sent => sent.Name == "redeem_close");
         SDialogManager.instance.CloseAllDialog();
         _game.WaitUntil(() => _game.World.blocks.Count > 0);
         Assert.Equal(0, Timed.openInitCount);
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void ATaskDialogThatWasShownReportsItsClosing()
+    {
+        BeatBoss();
+        _game.Events.Clear();
+        _game.Tap("btnNextLevel");
+        _game.Wait(0.5);
+        Assert.Single(_game.Events, sent => sent.Name == "redeem_close");
     }
 
     public void Dispose() => _game.Dispose();

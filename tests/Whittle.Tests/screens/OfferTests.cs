@@ -103,6 +103,23 @@ public class OfferTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWelcomeBackWordsSpeakOfKnivesOnlyToAPlayerWhoOwnsOne(bool ownsKnife)
+    {
+        using var game = new Playtest(new() { Profile = "plain" }).EnterMain(prepare: ownsKnife ? Playtest.Owning(1, 1) : null);
+        OfflinePresenter.Instance.curOfflineTime = 1000;
+        game.Open<OfflineRewardDialog>();
+
+        // The coins come from the finger's strength too, so they are there with no knife at all.
+        Assert.Equal($"+{BigIntUtil.ToUnitStr(KnifePresenter.Instance.GetTotalAttack() * 500)}", game.Text("rewardText"));
+        string words = Assert.Single(
+            game.Find<Panel>("OfflineRewardDialog").Descendants().OfType<TextField>(),
+            field => field.Name.StartsWith("about", StringComparison.Ordinal) && field.IsShownOnStage).Text;
+        Assert.Equal(ownsKnife, words.Contains("knives", StringComparison.OrdinalIgnoreCase));
+    }
+
     [Fact]
     public void CoinsThatReachThePotDuringTheOfferStayInIt()
     {

@@ -17,6 +17,9 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
 
     private static SkinChipPresenter Skins => SkinChipPresenter.Instance;
 
+    /// <summary>With nothing left to draw, the dialog closes as it opens, and nothing follows it.</summary>
+    private bool isUnseen => _randomChipList.Count == 0;
+
     public void InitCard()
     {
         _chipItemList.Clear();
@@ -87,7 +90,7 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
         InitCard();
         contentPane.Controller("free_state").Page = "free";
         SPlayer.listener.OnUpdate(this, () => _timer.Update(Time.Delta));
-        if (_randomChipList.Count == 0)
+        if (isUnseen)
         {
             contentPane.Visible = false;
             Close();
@@ -100,7 +103,13 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
         AddButtonClick(_btnVideo, OnVideoBtnClick);
     }
 
-    protected override void OnClose() => AdSdkPresenter.Instance.CheckShowFull(_fullId);
+    protected override void OnClose()
+    {
+        if (!isUnseen)
+        {
+            AdSdkPresenter.Instance.CheckShowFull(_fullId);
+        }
+    }
 
     private sealed record ChipItem(Panel card, Label chipCount, Loader gameSkin);
 }

@@ -31,13 +31,13 @@ public sealed partial class SkinChipPresenter
         return cards;
     }
 
-    /// <summary>The first reward: a good start on the likeliest skin of each game.</summary>
+    /// <summary>
+    /// The first reward: a good start on the likeliest skin of each game. A player who collects for one game and has not
+    /// chosen it yet gets the stand-in game's, as the ordinary draw does.
+    /// </summary>
     public List<SkinChipRewardEntry> GetNewbieRewardList()
     {
-        List<RedeemGameType> games =
-            Redeem.isSingleGame ? [Redeem.firstSelectGame]
-            : Redeem.version == RedeemVersion.V2 ? GetRandomRewardGamesV2()
-            : AllGameTypes;
+        List<RedeemGameType> games = Redeem.version == RedeemVersion.V2 ? GetRandomRewardGamesV2() : AllGameTypes;
 
         List<SkinChipRewardEntry> cards = [];
         foreach (var game in games)

@@ -77,6 +77,9 @@ public sealed partial class RewardPresenter : Presenter<RewardPresenter>
         Report(itemType);
     }
 
+    /// <summary>Writes the wallet now, rather than when its delay is up.</summary>
+    public void SaveNow() => _option.SaveNow();
+
     public bool Cost(RewardItemType itemType, long delta) => CostAtom(itemType, ToAtomUnit(delta));
     public bool Cost(RewardItemType itemType, double delta) => delta > 0 && Spend(itemType, ToAtomUnit(delta));
     public bool CostAtom(RewardItemType itemType, long deltaAtom) => deltaAtom > 0 && Spend(itemType, deltaAtom);

@@ -7,6 +7,9 @@ public sealed partial class GameWorld
     private const float VictorySeconds = 1.1f;
     private const float ChipFlightSeconds = 1.5f;
 
+    // A cleared stage's reward from the moment the stage is passed until its dialog opens.
+    private MultipleRewardInfo? _rewardToOffer;
+
     public void StartNewStage()
     {
         CreateNewStageBlocks();
@@ -34,6 +37,9 @@ public sealed partial class GameWorld
 
         return SkinChipPresenter.Instance.isSkinChipOff ? null : XRedeemHelper.instance.CheckOpenTimeLimit(reward.isBoss);
     }
+
+    // The stage has gone up already, so a reward that waits for its dialog is paid as it stands.
+    private void PayRewardToOffer() => _rewardToOffer?.PayOnLeaving(1);
 
     private void CreateNewStageBlocks()
     {
@@ -100,6 +106,9 @@ public sealed partial class GameWorld
             isBossStage, isBossStage ? formulas.GetBossStageRewardDiamond(level) : formulas.GetNormalStageRewardDiamond(level));
         GamePresenter.Instance.stageLv = level + 1;
         isBossStage = false;
+
+        // The time-limited mode gives chips in place of the diamonds.
+        _rewardToOffer = XRedeemHelper.instance.openTimeLimit ? null : reward;
         SDialogManager.instance.AddDialogToWaitList(Celebrate);
 
         void Celebrate()
@@ -115,7 +124,8 @@ public sealed partial class GameWorld
 
         void OfferReward()
         {
-            // A dialog may close as it opens, when it finds that it has nothing to offer.
+            // From here the dialog sees to the reward. It may close as it opens, when it finds that it has nothing to offer.
+            _rewardToOffer = null;
             if (OpenClearDialog(reward) is { isOpen: true } dialog)
             {
                 dialog.onClose.Add(MoveOn);

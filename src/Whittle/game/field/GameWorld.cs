@@ -53,6 +53,7 @@ public sealed partial class GameWorld : Behaviour
         tap = new Tap(this);
         dropDiamondEffectHelper = new DropDiamondEffectHelper(this);
         InitListener();
+        SPlayer.listener.OnLeaveGame(this, PayRewardToOffer);
         InitWallLayer();
         if (GamePresenter.Instance.IsAllBlockDead())
         {

@@ -1,4 +1,27 @@
 namespace Whittle.Game;
 
-/// <summary>What a cleared stage pays, in diamond atoms, before any multiplier.</summary>
-public sealed record MultipleRewardInfo(bool isBoss, long reward);
+/// <summary>What a cleared stage pays, in diamond atoms, before any multiplier; and how much of it has been paid.</summary>
+public sealed record MultipleRewardInfo(bool isBoss, long reward)
+{
+    public long paidAtoms { get; private set; }
+
+    /// <summary>Pays what is still owed of the reward times <paramref name="multiple"/>, so that nothing is paid twice.</summary>
+    public void PayUpTo(double multiple, int effectType)
+    {
+        long owed = Times(multiple) - paidAtoms;
+        if (owed > 0)
+        {
+            paidAtoms += owed;
+            RewardPresenter.Instance.AddAtom(RewardItemType.Diamond, owed, effectType);
+        }
+    }
+
+    /// <summary>Pays as the game goes to the background or quits, and writes the wallet at once: it may not come back.</summary>
+    public void PayOnLeaving(double multiple)
+    {
+        PayUpTo(multiple, RewardPresenter.NoEffect);
+        RewardPresenter.Instance.SaveNow();
+    }
+
+    public long Times(double multiple) => (long)(reward * multiple);
+}

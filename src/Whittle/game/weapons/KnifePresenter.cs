@@ -77,6 +77,9 @@ public sealed partial class KnifePresenter : GameDataPresenter<KnifePresenter>
         return knife;
     }
 
+    /// <summary>A weapon besides the finger is unlocked, and flies by itself.</summary>
+    public bool hasFlyingWeapon => Weapons.Any(static weapon => weapon.isUnlock && !weapon.isTap);
+
     public BigInteger GetTotalAttack()
     {
         BigInteger total = 0;

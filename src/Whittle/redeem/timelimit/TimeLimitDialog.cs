@@ -7,6 +7,7 @@ public sealed class TimeLimitDialog : SDialogX<TimeLimitDialog>
     private Button _btnNextLevel = null!;
     private Button _btnClaim = null!;
     private TimeLimitEntry? _timeLimitEntry;
+    private bool _isShown;
 
     /// <summary>The last dialog built, which may have closed since.</summary>
     public static TimeLimitDialog? instance
@@ -48,6 +49,7 @@ public sealed class TimeLimitDialog : SDialogX<TimeLimitDialog>
             return;
         }
 
+        _isShown = true;
         Part<TimeLimitBar>("timeBar").Init();
         UpdateUI();
     }
@@ -62,7 +64,14 @@ public sealed class TimeLimitDialog : SDialogX<TimeLimitDialog>
         });
     }
 
-    protected override void OnExit() => RedeemEventTrack.ClickRedeemClose();
+    // A dialog that closed unseen, without a tier for the stage, was never there to be closed.
+    protected override void OnExit()
+    {
+        if (_isShown)
+        {
+            RedeemEventTrack.ClickRedeemClose();
+        }
+    }
 
     private sealed class Shared
     {

@@ -33,6 +33,7 @@ public sealed class MultipleRewardDialog : OfferDialog<MultipleRewardDialog>
         _multipleInfo = CalculatePresenter.Instance.GetMultipleReward();
         _multipleNode.SetMultipleList(_multipleInfo.multipleStrList);
         _multipleNode.InitCallback(OnSpinFinish);
+        SPlayer.listener.OnLeaveGame(this, PayEarned);
     }
 
     protected override void OnNoThanks() => OnReward(1);
@@ -97,11 +98,14 @@ public sealed class MultipleRewardDialog : OfferDialog<MultipleRewardDialog>
         }
 
         _hasReward = true;
-        RewardPresenter.Instance.AddAtom(RewardItemType.Diamond, Times(multiple), RewardPresenter.FlyEffect);
+        _rewardInfo.PayUpTo(multiple, RewardPresenter.FlyEffect);
         Close();
     }
 
-    private long Times(double multiple) => (long)(_rewardInfo.reward * multiple);
+    // A player who leaves has earned the reward at least, and all of it once the video or the free use is spent.
+    private void PayEarned() => _rewardInfo.PayOnLeaving(_isVideoReward ? _multipleInfo.mul : 1);
+
+    private long Times(double multiple) => _rewardInfo.Times(multiple);
 
     private void After(float seconds, Action action) => tw.RunTween(this, tw.Callback(seconds, action));
 }

@@ -26,6 +26,15 @@ public static class CollectionRewardScenes
         yield return "Video";
     }
 
+    /// <summary>The newbie cards of a player who collects for one game and has not chosen it yet.</summary>
+    [Scene(Profile = "v3")]
+    public static void NewbieWithoutAGame(Playtest game)
+    {
+        game.EnterMain(prepare: _ => SDataManager.GetOption<XRedeemData>().data.selectGameList = [0, 0, 0]);
+        game.Break(BlockType.SkinChip);
+        game.Wait(1.65);
+    }
+
     [Scene]
     public static void ChipGroup(Playtest game)
     {

@@ -45,6 +45,17 @@ public static class DialogScenes
         yield return "Unlock";
     }
 
+    /// <summary>The welcome back of a player who owns knives; <see cref="Rewards"/> shows that of one who has only the finger.</summary>
+    [Scene(Profile = "plain")]
+    public static IEnumerable<string> WelcomeBack(Playtest game)
+    {
+        game.EnterMain(prepare: Playtest.Owning(3, 1, 2));
+        OfflinePresenter.Instance.curOfflineTime = 9000;
+        game.Open<OfflineRewardDialog>();
+        game.Wait(2);
+        yield return "Knives";
+    }
+
     [Scene]
     public static IEnumerable<string> Settings(Playtest game)
     {
