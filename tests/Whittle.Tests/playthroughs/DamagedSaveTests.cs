@@ -21,6 +21,18 @@ public sealed class DamagedSaveTests
         Trials.Run(sample.Select(name => damages.First(damage => $"{damage}".EndsWith(name))), save.StartWith);
     }
 
+    // With an older copy of the store to hand, as the data folder keeps, a record that cannot be read costs nothing.
+    [Fact]
+    public void ARecordThatCannotBeReadIsTakenWholeFromAnOlderCopy()
+    {
+        string[] unreadable = ["a number", "cut short", "cut short inside", "'nonsense'", "[1,2]", "null"];
+        var save = new PlayedSave("v7");
+        var damages = save.Damages().Where(damage => damage.Key.StartsWith("__Option_", StringComparison.Ordinal)
+            && unreadable.Contains(damage.How)).ToArray();
+        Assert.Equal(7 * unreadable.Length, damages.Length);
+        Trials.Run(damages, save.StartWithBackup);
+    }
+
     [Theory(Explicit = true), Trait("Length", "Long")]
     [InlineData("classic")]
     [InlineData("v3")]
@@ -75,6 +87,17 @@ public sealed class DamagedSaveTests
 
         public IEnumerable<Damage> Damages() => Store.OrderBy(entry => entry.Key, StringComparer.Ordinal)
             .SelectMany(entry => Damage.ToWhole(entry.Key, entry.Value).Concat(Damage.ToMembers(entry.Key, entry.Value)));
+
+        public void StartWithBackup(Damage damage)
+        {
+            var prefs = new PreferenceStore(new Dictionary<string, object>(Store) { [damage.Key] = damage.Value },
+                olderCopies: [new PreferenceCopy(PreferenceFile.BackupName, Store)]);
+            using var game = new Playtest(_device with { Prefs = prefs });
+            game.WaitForMain();
+            Assert.Equal(_possessions, Possessions(prefs));
+            Assert.Equal(damage.Value, prefs.Get(damage.Key + ".bad"));
+            Assert.Contains(game.Errors, line => line.StartsWith($"The saved record {damage.Key} is damaged and is taken from"));
+        }
 
         public void StartWith(Damage damage)
         {
