@@ -8,13 +8,21 @@ public sealed class FontLibrary
 {
     private readonly FontFace _black;
     private readonly FontFace _bold;
-    private readonly FontFace[] _fallbacks;
+    private readonly Lazy<FontFace>[] _fallbacks;
+
+    /// <summary>Where a character that Nunito lacks is looked for, in order: first the scripts that the game speaks,
+    /// then those that players may type into a name. Each is read when a character first gets that far.</summary>
+    public static readonly string[] Fallbacks =
+    [
+        "NotoSansArabic-ExtraBold", "NotoSansSC-Bold", "NotoSansThai-Black",
+        "NotoSansHebrew-ExtraBold", "NotoSansGreek-ExtraBold", "NotoSansJP-Bold", "NotoSansKR-Bold", "NotoEmoji-Bold",
+    ];
 
     private FontLibrary(ContentFolder content)
     {
         _black = Load("Nunito-Black");
         _bold = Load("Nunito-Bold");
-        _fallbacks = [Load("NotoSansArabic-ExtraBold"), Load("NotoSansSC-Bold"), Load("NotoSansThai-Black")];
+        _fallbacks = [.. Fallbacks.Select(name => new Lazy<FontFace>(() => Load(name)))];
 
         FontFace Load(string name) =>
             new(content.ReadBytes($"fonts/{name}.ttf") ?? throw new ContentException($"fonts/{name}.ttf is missing"));
@@ -40,9 +48,9 @@ public sealed class FontLibrary
 
         foreach (var face in _fallbacks)
         {
-            if (face.Glyph(rune.Value) != 0)
+            if (face.Value.Glyph(rune.Value) != 0)
             {
-                return face;
+                return face.Value;
             }
         }
 
