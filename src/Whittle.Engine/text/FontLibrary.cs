@@ -8,14 +8,17 @@ public sealed class FontLibrary
 {
     private readonly FontFace _black;
     private readonly FontFace _bold;
+    private const string Emoji = "NotoEmoji-Bold";
+
     private readonly Lazy<FontFace>[] _fallbacks;
+    private readonly Lazy<FontFace> _emoji;
 
     /// <summary>Where a character that Nunito lacks is looked for, in order: first the scripts that the game speaks,
     /// then those that players may type into a name. Each is read when a character first gets that far.</summary>
     public static readonly string[] Fallbacks =
     [
         "NotoSansArabic-ExtraBold", "NotoSansSC-Bold", "NotoSansThai-Black",
-        "NotoSansHebrew-ExtraBold", "NotoSansGreek-ExtraBold", "NotoSansJP-Bold", "NotoSansKR-Bold", "NotoEmoji-Bold",
+        "NotoSansHebrew-ExtraBold", "NotoSansGreek-ExtraBold", "NotoSansJP-Bold", "NotoSansKR-Bold", Emoji,
     ];
 
     private FontLibrary(ContentFolder content)
@@ -23,6 +26,7 @@ public sealed class FontLibrary
         _black = Load("Nunito-Black");
         _bold = Load("Nunito-Bold");
         _fallbacks = [.. Fallbacks.Select(name => new Lazy<FontFace>(() => Load(name)))];
+        _emoji = _fallbacks[Array.IndexOf(Fallbacks, Emoji)];
 
         FontFace Load(string name) =>
             new(content.ReadBytes($"fonts/{name}.ttf") ?? throw new ContentException($"fonts/{name}.ttf is missing"));
@@ -38,6 +42,9 @@ public sealed class FontLibrary
         || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format;
 
     internal FontFace Primary(string font) => font == "bold" ? _bold : _black;
+
+    /// <summary>Whether the face draws emoji, whose space is as wide as an emoji.</summary>
+    internal bool IsEmoji(FontFace face) => _emoji.IsValueCreated && face == _emoji.Value;
 
     internal FontFace? FaceFor(Rune rune, FontFace preferred)
     {

@@ -137,9 +137,10 @@ internal sealed class ShapingSource
 
     private static (int CodePoint, FontFace Face) Choose(FontLibrary fonts, Rune rune, FontFace primary, FontFace current)
     {
+        // A space goes with the letters before it, unless they are emoji.
         if (rune.Value is ' ' or '\t' or '\n')
         {
-            return (rune.Value == '\n' ? '\n' : ' ', current);
+            return (rune.Value == '\n' ? '\n' : ' ', fonts.IsEmoji(current) ? primary : current);
         }
 
         if (FontLibrary.IsInvisible(rune))

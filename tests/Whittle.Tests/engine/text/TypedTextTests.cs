@@ -16,7 +16,7 @@ public sealed class TypedTextTests
     [InlineData("a>ب", true, "a>")]
     [InlineData("ب>a", true, "a<")]
     [InlineData("12 שלום>", true, "< 12")]
-    [InlineData("😀 a>ب", true, "a>")]
+    [InlineData("😀 a>ب", true, " a>")]
     [InlineData("a>ب", false, "<a")]
     public void What_a_player_types_reads_the_way_its_first_letter_does(string text, bool typed, string latinFromTheLeft)
     {
@@ -62,6 +62,13 @@ public sealed class TypedTextTests
             // An emoji of several characters, such as one with a skin tone, is one picture.
             Assert.Equal(new StringInfo(name).LengthInTextElements, glyphs.Count);
         }
+    }
+
+    [Fact]
+    public void A_space_after_an_emoji_is_as_wide_as_one_between_words()
+    {
+        float space = Type("😀 a").Layout.Size.X - Type("😀a").Layout.Size.X;
+        Assert.Equal(Nunito[0].Advance(' ') * Style.Size, space, tolerance: 0.5);
     }
 
     private TextInput Type(string text)
