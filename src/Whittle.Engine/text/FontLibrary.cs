@@ -6,10 +6,10 @@ namespace Whittle.Engine.Text;
 /// <summary>The fonts under <c>fonts/</c>. A character that none of them has is never looked for among the system's.</summary>
 public sealed class FontLibrary
 {
-    private readonly FontFace _black;
-    private readonly FontFace _bold;
     private const string Emoji = "NotoEmoji-Bold";
 
+    private readonly FontFace _black;
+    private readonly FontFace _bold;
     private readonly Lazy<FontFace>[] _fallbacks;
     private readonly Lazy<FontFace> _emoji;
 

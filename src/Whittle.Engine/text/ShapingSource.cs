@@ -122,7 +122,8 @@ internal sealed class ShapingSource
         }
     }
 
-    /// <summary>Whether a letter reads from the right; null for digits, signs, emoji and accents, which have no direction of their own.</summary>
+    /// <summary>Whether a letter reads from the right; null for digits, signs, emoji and accents, which have no direction
+    /// of their own.</summary>
     private static bool? ReadsFromTheRight(Rune rune) => rune.Value switch
     {
         0x200E => false,
