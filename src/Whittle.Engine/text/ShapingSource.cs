@@ -32,6 +32,8 @@ internal sealed class ShapingSource
 
     private readonly List<int> _codePoints = [];
     private readonly List<int> _textIndices = [];
+    private bool? _firstLetterReadsFromTheRight;
+    private int _isolates;
 
     static ShapingSource() => FontFallback.CharacterMatcher = new OwnFonts();
 
@@ -52,13 +54,14 @@ internal sealed class ShapingSource
         }
 
         _textIndices.Add(Length);
-        IsRightToLeft &= !style.LeftToRight;
+        IsRightToLeft = style.Typed ? _firstLetterReadsFromTheRight == true : IsRightToLeft && !style.LeftToRight;
         Block.BaseDirection = IsRightToLeft ? TextDirection.RTL : TextDirection.LTR;
     }
 
     public TextBlock Block { get; } = new() { FontMapper = new OwnFonts(), Alignment = TextAlignment.Left };
 
-    /// <summary>Any Arabic makes it an Arabic sentence, even one that opens with a Latin name, unless the style says no.</summary>
+    /// <summary>Any Arabic makes it an Arabic sentence, even one that opens with a Latin name, unless the style says no.
+    /// What a player typed reads the way its first letter does.</summary>
     public bool IsRightToLeft { get; private set; }
 
     /// <summary>The length in UTF-16 units, tags aside.</summary>
@@ -89,6 +92,7 @@ internal sealed class ShapingSource
             }
 
             IsRightToLeft |= rune.Value is >= 0x0621 and <= 0x064A;
+            NoteDirection(rune);
             Add(shown, rune.Utf16SequenceLength);
         }
 
@@ -101,11 +105,43 @@ internal sealed class ShapingSource
         }
     }
 
+    /// <summary>The first letter outside any isolate decides, and marks of direction count as letters.</summary>
+    private void NoteDirection(Rune rune)
+    {
+        if (rune.Value is >= 0x2066 and <= 0x2068)
+        {
+            _isolates++;
+        }
+        else if (rune.Value == 0x2069)
+        {
+            _isolates = Math.Max(0, _isolates - 1);
+        }
+        else if (_isolates == 0)
+        {
+            _firstLetterReadsFromTheRight ??= ReadsFromTheRight(rune);
+        }
+    }
+
+    /// <summary>Whether a letter reads from the right; null for digits, signs, emoji and accents, which have no direction
+    /// of their own.</summary>
+    private static bool? ReadsFromTheRight(Rune rune) => rune.Value switch
+    {
+        0x200E => false,
+        0x200F or 0x061C => true,
+        _ when !Rune.IsLetter(rune) => null,
+        // Hebrew, Arabic, Syriac, Thaana, N'Ko and their neighbours, their presentation forms, and the old scripts of
+        // the two planes above.
+        >= 0x0590 and <= 0x08FF or >= 0xFB1D and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF
+            or >= 0x10800 and <= 0x10FFF or >= 0x1E800 and <= 0x1EFFF => true,
+        _ => false,
+    };
+
     private static (int CodePoint, FontFace Face) Choose(FontLibrary fonts, Rune rune, FontFace primary, FontFace current)
     {
+        // A space goes with the letters before it, unless they are emoji.
         if (rune.Value is ' ' or '\t' or '\n')
         {
-            return (rune.Value == '\n' ? '\n' : ' ', current);
+            return (rune.Value == '\n' ? '\n' : ' ', fonts.IsEmoji(current) ? primary : current);
         }
 
         if (FontLibrary.IsInvisible(rune))

@@ -46,6 +46,10 @@ public sealed record TextStyle
     /// <summary>Keeps the order of a sentence that quotes Arabic words but is not Arabic itself.</summary>
     public bool LeftToRight { get; init; }
 
+    /// <summary>Whether this is what a player typed, such as a name. It then reads the way its first letter does, as
+    /// the Unicode rule has it: a Latin name with an Arabic letter in it stays in its order.</summary>
+    public bool Typed { get; init; }
+
     public float LineSpacing { get; init; } = 1;
 
     internal bool HasOutline => OutlineWidth > 0 || ShadowOffset > 0;

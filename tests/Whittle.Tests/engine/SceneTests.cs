@@ -73,11 +73,11 @@ public class SceneTests
 
     private sealed class Probe(List<string> calls, string name, bool fails = false) : Behaviour
     {
-        protected override void Start() => calls.Add(name + " start");
+        protected internal override void Start() => calls.Add(name + " start");
 
-        protected override void OnDestroy() => calls.Add(name + " destroy");
+        protected internal override void OnDestroy() => calls.Add(name + " destroy");
 
-        protected override void Update()
+        protected internal override void Update()
         {
             calls.Add(name + " update");
             if (fails)

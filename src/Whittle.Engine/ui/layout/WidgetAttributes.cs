@@ -50,6 +50,7 @@ internal static class WidgetAttributes
         ["wrap"] = Styled(bool.Parse, (s, v) => s with { Wrap = v }),
         ["shrink"] = Styled(bool.Parse, (s, v) => s with { Shrink = v }),
         ["leftToRight"] = Styled(bool.Parse, (s, v) => s with { LeftToRight = v }),
+        ["typed"] = Styled(bool.Parse, (s, v) => s with { Typed = v }),
         ["underline"] = Styled(bool.Parse, (s, v) => s with { Underline = v }),
         ["lineSpacing"] = Styled(Number, (s, v) => s with { LineSpacing = v }),
         ["rich"] = Flag<TextField>((w, v) => w.Rich = v),

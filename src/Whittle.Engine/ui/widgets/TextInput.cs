@@ -12,6 +12,8 @@ public class TextInput : TextField
     private double _lastEditTime;
     private float _scroll;
     private bool _keepsFocus;
+    private TextStyle? _untyped;
+    private TextStyle? _typed;
 
     public TextInput()
     {
@@ -42,6 +44,24 @@ public class TextInput : TextField
     }
 
     private protected override string DrawnText => Text.Length > 0 ? Text : Prompt;
+
+    // The prompt is the game's own words, and reads as they do.
+    private protected override TextStyle DrawnStyle
+    {
+        get
+        {
+            var style = base.DrawnStyle;
+            if (Text.Length == 0 || style.Typed)
+            {
+                return style;
+            }
+            if (style != _untyped)
+            {
+                (_untyped, _typed) = (style, style with { Typed = true });
+            }
+            return _typed!;
+        }
+    }
 
     // What is typed runs on past the edge and scrolls; the prompt shrinks to fit.
     private protected override Vector2 LayoutBox => Text.Length > 0 ? Size with { X = float.PositiveInfinity } : Size;

@@ -90,7 +90,7 @@ public sealed class TextLayoutTests
     {
         var fonts = FontLibrary.Of(Repo.Content);
         Assert.All("Añ¿é中文，هدية€£¥₱฿₫₹₩₽₺₦×□\n".EnumerateRunes(), rune => Assert.True(fonts.HasGlyph(rune), $"{rune}"));
-        Assert.False(fonts.HasGlyph(new Rune(0x1F600)));
+        Assert.False(fonts.HasGlyph(new Rune('ཀ')));
     }
 
     [Fact]

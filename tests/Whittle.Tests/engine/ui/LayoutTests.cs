@@ -113,6 +113,6 @@ public class LayoutTests
     {
         public Widget? Part { get; private set; }
 
-        protected override void OnConstructed() => Part = Child("part");
+        protected internal override void OnConstructed() => Part = Child("part");
     }
 }
