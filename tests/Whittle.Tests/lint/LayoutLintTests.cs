@@ -18,6 +18,32 @@ public class LayoutLintTests
         Assert.Empty(test.Errors);
     }
 
+    // The loader notes what it reads; after every item has been built and every sound found, the rest is read by nothing.
+    [Fact]
+    public void EveryElementAndAttributeOfALayoutIsRead()
+    {
+        var packages = new TestApp().App.Ui.Packages;
+        foreach (var item in Items)
+        {
+            Record.Exception(() => Read(item));
+        }
+        void Read(PackageItem item)
+        {
+            if (item.Element.Kind == "sound")
+            {
+                packages.FindSound(item.Url);
+                return;
+            }
+            packages.Create(item.Url).Dispose();
+        }
+        AssertNone(
+            from element in Elements
+            from fault in element.WasRead
+                ? element.Unread.Select(name => $"{element.Origin}: nothing reads {name}=\"{element.Attributes[name]}\" of <{element.Kind}>")
+                : [$"{element.Origin}: nothing reads <{element.Kind}>"]
+            select fault);
+    }
+
     [Fact]
     public void EveryPictureAndItemThatALayoutNamesExists() => AssertNone(
         Attribute("src", "icon", "popup", "defaultItem")

@@ -21,8 +21,8 @@ public static partial class Shipped
     public static IEnumerable<Reference> Attribute(params string[] names) =>
         from element in Elements
         from name in names
-        where element[name] is { Length: > 0 }
-        select new Reference(element[name]!, element.Origin);
+        where element.Attributes.GetValueOrDefault(name) is { Length: > 0 }
+        select new Reference(element.Attributes[name], element.Origin);
 
     public static bool HasItem(string url) => Items.Any(item => item.Url == url || item.CanonicalUrl == url);
 

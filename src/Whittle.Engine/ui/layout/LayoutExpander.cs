@@ -38,7 +38,7 @@ internal sealed partial class LayoutExpander
             {
                 throw element.Error("a template holds itself");
             }
-            if (written["if"] is { } condition && !Holds(Substitute(condition, arguments, written)))
+            if (written.Attributes.GetValueOrDefault("if") is { } condition && !Holds(Substitute(condition, arguments, written)))
             {
                 continue;
             }
@@ -58,7 +58,7 @@ internal sealed partial class LayoutExpander
     /// <summary>A template's body. What its user says beyond the parameters goes to the body's first element.</summary>
     private List<LayoutElement> Instantiate(LayoutElement template, LayoutElement use, int depth)
     {
-        var parameters = template.Except("name").ToDictionary(p => p.Key, p => use[p.Key] ?? p.Value);
+        var parameters = template.Except("name").ToDictionary(p => p.Key, p => use.Attributes.GetValueOrDefault(p.Key) ?? p.Value);
         var body = Expand(template.Children, parameters, depth + 1);
         if (body.Count > 0)
         {
@@ -79,7 +79,7 @@ internal sealed partial class LayoutExpander
                 continue;
             }
             string[] path = addition.Require("child").Split('.', 2);
-            int index = children.FindIndex(child => child["name"] == path[0]);
+            int index = children.FindIndex(child => child.Attributes.GetValueOrDefault("name") == path[0]);
             if (index < 0)
             {
                 throw addition.Error($"there is no child '{path[0]}' to set");
@@ -106,7 +106,7 @@ internal sealed partial class LayoutExpander
         Inherited(style).Concat(Substitute(style, NoArguments).Except("name", "style"));
 
     private IEnumerable<KeyValuePair<string, string>> Inherited(LayoutElement element) =>
-        (element["style"] ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries)
+        (element.Attributes.GetValueOrDefault("style") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .SelectMany(name => Flatten(Defined("style", name, element)));
 
     private LayoutElement Defined(string kind, string name, LayoutElement user) =>
@@ -115,7 +115,7 @@ internal sealed partial class LayoutExpander
     /// <summary>The turns of a loop: the n-th value of each of its lists, and n itself as <c>$i</c>.</summary>
     private IEnumerable<Arguments> Rows(LayoutElement loop)
     {
-        var shared = loop["in"] is { } name ? Defined("values", name, loop).Except("name") : [];
+        var shared = loop.Attributes.GetValueOrDefault("in") is { } name ? Defined("values", name, loop).Except("name") : [];
         var lists = shared.Concat(loop.Except("in")).ToDictionary(list => list.Key, list => LayoutValues.List(list.Value));
         if (lists.Values.Select(list => list.Length).Distinct().ToArray() is not [int count])
         {
