@@ -45,6 +45,16 @@ public class LayoutLintTests
     }
 
     [Fact]
+    public void EveryTemplateStyleAndValuesIsUsed() => AssertNone(
+        from definition in Definitions
+        from fault in definition.WasRead
+            ? definition.Kind == "template"
+                ? definition.Unread.Select(name => $"{definition.Origin}: the template uses no parameter {name}")
+                : []
+            : [$"{definition.Origin}: nothing uses this {definition.Kind}"]
+        select fault);
+
+    [Fact]
     public void EveryPictureAndItemThatALayoutNamesExists() => AssertNone(
         Attribute("src", "icon", "popup", "defaultItem")
             .DistinctBy(use => use.Text)

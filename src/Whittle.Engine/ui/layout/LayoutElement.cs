@@ -22,7 +22,8 @@ public sealed record LayoutElement(
         }
     }
 
-    /// <summary>Whether anything has looked at this element since it was read, whatever it asked for.</summary>
+    /// <summary>Whether anything has looked at this element since it was read, whatever it asked for; for a template, a
+    /// style or values, whether anything has used it.</summary>
     public bool WasRead
     {
         get
@@ -80,7 +81,7 @@ public sealed record LayoutElement(
         return read;
     }
 
-    private void Note(string attribute)
+    internal void Note(string attribute)
     {
         lock (_read)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Arguments = System.Collections.Generic.IReadOnlyDictionary<string, string>;
@@ -16,7 +17,8 @@ internal sealed partial class LayoutExpander
     {
         foreach (var definition in definitions)
         {
-            if (!_definitions.TryAdd((definition.Kind, definition.Require("name")), definition))
+            string name = definition.Attributes.GetValueOrDefault("name") ?? throw definition.Error($"<{definition.Kind}> needs 'name'");
+            if (!_definitions.TryAdd((definition.Kind, name), definition))
             {
                 throw definition.Error($"this {definition.Kind} is defined twice");
             }
@@ -48,7 +50,7 @@ internal sealed partial class LayoutExpander
                 continue;
             }
             element = element with { Children = Expand(element.Children, arguments, depth + 1) };
-            expanded.AddRange(_definitions.TryGetValue(("template", element.Kind), out var template)
+            expanded.AddRange(TryUse("template", element.Kind, out var template)
                 ? Instantiate(template, element, depth)
                 : [element]);
         }
@@ -59,6 +61,10 @@ internal sealed partial class LayoutExpander
     private List<LayoutElement> Instantiate(LayoutElement template, LayoutElement use, int depth)
     {
         var parameters = template.Except("name").ToDictionary(p => p.Key, p => use.Attributes.GetValueOrDefault(p.Key) ?? p.Value);
+        foreach (string parameter in ParametersIn(template.Children).Where(parameters.ContainsKey))
+        {
+            template.Note(parameter);
+        }
         var body = Expand(template.Children, parameters, depth + 1);
         if (body.Count > 0)
         {
@@ -95,7 +101,7 @@ internal sealed partial class LayoutExpander
     private LayoutElement ApplyStyles(LayoutElement element)
     {
         var styled = element with { Attributes = NoArguments, Children = [.. element.Children.Select(ApplyStyles)] };
-        if (_definitions.TryGetValue(("style", element.Kind), out var standard))
+        if (TryUse("style", element.Kind, out var standard))
         {
             styled = styled.With(Flatten(standard));
         }
@@ -110,7 +116,24 @@ internal sealed partial class LayoutExpander
             .SelectMany(name => Flatten(Defined("style", name, element)));
 
     private LayoutElement Defined(string kind, string name, LayoutElement user) =>
-        _definitions.GetValueOrDefault((kind, name)) ?? throw user.Error($"there is no {kind} '{name}'");
+        TryUse(kind, name, out var definition) ? definition : throw user.Error($"there is no {kind} '{name}'");
+
+    /// <summary>Finds a definition, and notes that it is used.</summary>
+    private bool TryUse(string kind, string name, [NotNullWhen(true)] out LayoutElement? definition)
+    {
+        if (!_definitions.TryGetValue((kind, name), out definition))
+        {
+            return false;
+        }
+        definition.Note("name");
+        return true;
+    }
+
+    private static IEnumerable<string> ParametersIn(IEnumerable<LayoutElement> body) =>
+        from element in body.SelectMany(element => element.SelfAndDescendants())
+        from value in element.Attributes.Values
+        from Match match in ParameterPattern().Matches(value)
+        select match.Groups["name"].Value;
 
     /// <summary>The turns of a loop: the n-th value of each of its lists, and n itself as <c>$i</c>.</summary>
     private IEnumerable<Arguments> Rows(LayoutElement loop)
