@@ -30,9 +30,11 @@ public sealed class HostProfile
         AllowDuplicateProperties = false,
     };
 
+    // A member that it does not know is a mistake, and would otherwise be left out without a word.
     private static readonly JsonSerializerOptions Shape = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter<AdvertMode>(allowIntegerValues: false) },
     };
 

@@ -27,8 +27,16 @@ public static class CodeLiterals
 
     public static readonly CodeLiteral[] OfGame = [.. typeof(WhittleGame).Assembly.GetTypes().SelectMany(In)];
 
-    public static IEnumerable<CodeLiteral> In(Type type) =>
-        type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)).SelectMany(In);
+    public static IEnumerable<CodeLiteral> In(Type type) => MethodsOf(type).SelectMany(In);
+
+    public static IEnumerable<MethodBase> MethodsOf(Type type) =>
+        type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared));
+
+    /// <summary>Every method that the method calls, with its type arguments.</summary>
+    public static IEnumerable<MethodBase> CallsIn(MethodBase method) =>
+        from instruction in Instructions(method)
+        where instruction.Code.FlowControl == FlowControl.Call && instruction.Code != OpCodes.Calli
+        select Resolve(method, instruction.Token);
 
     /// <summary>Follows each text on the evaluation stack to the call that takes it. Branches are not followed.</summary>
     private static List<CodeLiteral> In(MethodBase method)
@@ -44,8 +52,7 @@ public static class CodeLiterals
             }
             else if (code.FlowControl == FlowControl.Call && code != OpCodes.Calli)
             {
-                Type[]? arguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
-                Call(method.Module.ResolveMethod(token, method.DeclaringType!.GetGenericArguments(), arguments)!, code, stack);
+                Call(Resolve(method, token), code, stack);
             }
             else if (code.FlowControl is FlowControl.Next or FlowControl.Meta)
             {
@@ -57,6 +64,12 @@ public static class CodeLiterals
             }
         }
         return found;
+    }
+
+    private static MethodBase Resolve(MethodBase method, int token)
+    {
+        Type[]? arguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        return method.Module.ResolveMethod(token, method.DeclaringType!.GetGenericArguments(), arguments)!;
     }
 
     private static void Call(MethodBase callee, OpCode code, Stack<CodeLiteral?> stack)

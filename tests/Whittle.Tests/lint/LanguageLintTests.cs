@@ -16,6 +16,14 @@ public class LanguageLintTests
         where string.IsNullOrWhiteSpace(row.GetValueOrDefault(language))
         select $"{KeyOf(row)} lacks {language}");
 
+    // A row is read by its key and by the languages that the table names, so another cell is read by nothing.
+    [Fact]
+    public void EveryCellIsTheKeyOrALanguage() => AssertNone(
+        from row in Rows
+        from cell in row.Keys
+        where cell != LanguageMgr.TextKey && !Languages.Contains(cell)
+        select $"{KeyOf(row)}: nothing reads the cell \"{cell}\", which is of no language");
+
     [Fact]
     public void TranslationsHaveTheVariablesOfTheEnglish() => AssertNone(
         from row in Rows

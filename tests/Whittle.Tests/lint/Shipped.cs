@@ -7,7 +7,12 @@ namespace Whittle.Tests;
 /// <summary>What the content folder holds, as the lint needs to know it.</summary>
 public static partial class Shipped
 {
-    public static readonly PackageItem[] Items = ReadItems();
+    public static readonly UiPackage[] Packages = ReadPackages();
+
+    public static readonly PackageItem[] Items = [.. Packages.SelectMany(package => package.Items.Values)];
+
+    /// <summary>The templates, styles and values, each once, though the kit's are open to every package.</summary>
+    public static readonly LayoutElement[] Definitions = [.. Packages.SelectMany(package => package.Definitions).Distinct()];
 
     public static readonly LayoutElement[] Elements = [.. Items.SelectMany(item => item.Element.SelfAndDescendants())];
 
@@ -21,8 +26,8 @@ public static partial class Shipped
     public static IEnumerable<Reference> Attribute(params string[] names) =>
         from element in Elements
         from name in names
-        where element[name] is { Length: > 0 }
-        select new Reference(element[name]!, element.Origin);
+        where element.Attributes.GetValueOrDefault(name) is { Length: > 0 }
+        select new Reference(element.Attributes[name], element.Origin);
 
     public static bool HasItem(string url) => Items.Any(item => item.Url == url || item.CanonicalUrl == url);
 
@@ -57,10 +62,10 @@ public static partial class Shipped
         Assert.True(report.Length == 0, report);
     }
 
-    private static PackageItem[] ReadItems()
+    private static UiPackage[] ReadPackages()
     {
         var packages = new UiPackages(Repo.Content);
-        return [.. packages.Available.SelectMany(name => packages.Load(name).Items.Values)];
+        return [.. packages.Available.Select(packages.Load)];
     }
 
     private static IEnumerable<string> TextsIn(JsonNode? node) => node switch

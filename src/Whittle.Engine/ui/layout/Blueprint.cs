@@ -12,7 +12,7 @@ internal sealed class Blueprint
         Element = element = fills ? element.With([new("size", "100%,100%")]) : element;
         try
         {
-            var setters = element.Except(s_notForTheTable).OrderBy(a => WidgetAttributes.OrderOf(a.Key))
+            var setters = element.ReadAllExcept(s_notForTheTable).OrderBy(a => WidgetAttributes.OrderOf(a.Key))
                 .ToLookup(a => WidgetAttributes.NeedsChildren(a.Key), a => WidgetAttributes.Compile(element, a.Key, a.Value));
             BeforeChildren = [.. setters[false]];
             AfterChildren = [.. setters[true]];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Arguments = System.Collections.Generic.IReadOnlyDictionary<string, string>;
@@ -16,7 +17,8 @@ internal sealed partial class LayoutExpander
     {
         foreach (var definition in definitions)
         {
-            if (!_definitions.TryAdd((definition.Kind, definition.Require("name")), definition))
+            string name = definition.Attributes.GetValueOrDefault("name") ?? throw definition.Error($"<{definition.Kind}> needs 'name'");
+            if (!_definitions.TryAdd((definition.Kind, name), definition))
             {
                 throw definition.Error($"this {definition.Kind} is defined twice");
             }
@@ -38,7 +40,7 @@ internal sealed partial class LayoutExpander
             {
                 throw element.Error("a template holds itself");
             }
-            if (written["if"] is { } condition && !Holds(Substitute(condition, arguments, written)))
+            if (written.Attributes.GetValueOrDefault("if") is { } condition && !Holds(Substitute(condition, arguments, written)))
             {
                 continue;
             }
@@ -48,7 +50,7 @@ internal sealed partial class LayoutExpander
                 continue;
             }
             element = element with { Children = Expand(element.Children, arguments, depth + 1) };
-            expanded.AddRange(_definitions.TryGetValue(("template", element.Kind), out var template)
+            expanded.AddRange(TryUse("template", element.Kind, out var template)
                 ? Instantiate(template, element, depth)
                 : [element]);
         }
@@ -58,7 +60,11 @@ internal sealed partial class LayoutExpander
     /// <summary>A template's body. What its user says beyond the parameters goes to the body's first element.</summary>
     private List<LayoutElement> Instantiate(LayoutElement template, LayoutElement use, int depth)
     {
-        var parameters = template.Except("name").ToDictionary(p => p.Key, p => use[p.Key] ?? p.Value);
+        var parameters = template.Except("name").ToDictionary(p => p.Key, p => use.Attributes.GetValueOrDefault(p.Key) ?? p.Value);
+        foreach (string parameter in ParametersIn(template.Children).Where(parameters.ContainsKey))
+        {
+            template.Note(parameter);
+        }
         var body = Expand(template.Children, parameters, depth + 1);
         if (body.Count > 0)
         {
@@ -79,7 +85,7 @@ internal sealed partial class LayoutExpander
                 continue;
             }
             string[] path = addition.Require("child").Split('.', 2);
-            int index = children.FindIndex(child => child["name"] == path[0]);
+            int index = children.FindIndex(child => child.Attributes.GetValueOrDefault("name") == path[0]);
             if (index < 0)
             {
                 throw addition.Error($"there is no child '{path[0]}' to set");
@@ -95,7 +101,7 @@ internal sealed partial class LayoutExpander
     private LayoutElement ApplyStyles(LayoutElement element)
     {
         var styled = element with { Attributes = NoArguments, Children = [.. element.Children.Select(ApplyStyles)] };
-        if (_definitions.TryGetValue(("style", element.Kind), out var standard))
+        if (TryUse("style", element.Kind, out var standard))
         {
             styled = styled.With(Flatten(standard));
         }
@@ -106,16 +112,33 @@ internal sealed partial class LayoutExpander
         Inherited(style).Concat(Substitute(style, NoArguments).Except("name", "style"));
 
     private IEnumerable<KeyValuePair<string, string>> Inherited(LayoutElement element) =>
-        (element["style"] ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries)
+        (element.Attributes.GetValueOrDefault("style") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .SelectMany(name => Flatten(Defined("style", name, element)));
 
     private LayoutElement Defined(string kind, string name, LayoutElement user) =>
-        _definitions.GetValueOrDefault((kind, name)) ?? throw user.Error($"there is no {kind} '{name}'");
+        TryUse(kind, name, out var definition) ? definition : throw user.Error($"there is no {kind} '{name}'");
+
+    /// <summary>Finds a definition, and notes that it is used.</summary>
+    private bool TryUse(string kind, string name, [NotNullWhen(true)] out LayoutElement? definition)
+    {
+        if (!_definitions.TryGetValue((kind, name), out definition))
+        {
+            return false;
+        }
+        definition.Note("name");
+        return true;
+    }
+
+    private static IEnumerable<string> ParametersIn(IEnumerable<LayoutElement> body) =>
+        from element in body.SelectMany(element => element.SelfAndDescendants())
+        from value in element.Attributes.Values
+        from Match match in ParameterPattern().Matches(value)
+        select match.Groups["name"].Value;
 
     /// <summary>The turns of a loop: the n-th value of each of its lists, and n itself as <c>$i</c>.</summary>
     private IEnumerable<Arguments> Rows(LayoutElement loop)
     {
-        var shared = loop["in"] is { } name ? Defined("values", name, loop).Except("name") : [];
+        var shared = loop.Attributes.GetValueOrDefault("in") is { } name ? Defined("values", name, loop).Except("name") : [];
         var lists = shared.Concat(loop.Except("in")).ToDictionary(list => list.Key, list => LayoutValues.List(list.Value));
         if (lists.Values.Select(list => list.Length).Distinct().ToArray() is not [int count])
         {

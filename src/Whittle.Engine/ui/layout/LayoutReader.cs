@@ -6,12 +6,14 @@ namespace Whittle.Engine.Ui;
 /// <summary>Reads the layout files of a package, and expands them with its own definitions and the kit's.</summary>
 internal static class LayoutReader
 {
-    public static List<LayoutElement> ReadItems(ContentFolder content, string package)
+    /// <summary>The package's items, and the templates, styles and values open to them.</summary>
+    public static (List<LayoutElement> Items, LayoutElement[] Definitions) ReadItems(ContentFolder content, string package)
     {
         var kit = content.Cached(UiPackage.Kit, ReadFolder);
         var own = ReadFolder(content, package);
-        var expander = new LayoutExpander([.. kit, .. own.Where(LayoutExpander.IsDefinition)]);
-        return expander.Expand(own.Where(element => !LayoutExpander.IsDefinition(element)));
+        LayoutElement[] definitions = [.. kit, .. own.Where(LayoutExpander.IsDefinition)];
+        var expander = new LayoutExpander(definitions);
+        return (expander.Expand(own.Where(element => !LayoutExpander.IsDefinition(element))), definitions);
     }
 
     private static LayoutElement[] ReadFolder(ContentFolder content, string folder) =>

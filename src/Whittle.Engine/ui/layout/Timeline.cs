@@ -9,7 +9,7 @@ internal sealed class Timeline
         Sound = element["sound"];
         Loops = bool.Parse(element["loop"] ?? "false");
         PlaysOnStage = bool.Parse(element["auto"] ?? "false");
-        Tracks = [.. element.Children.SelectMany(track => track.Except("child").Select(a => new Track(track["child"], a.Key, a.Value)))];
+        Tracks = [.. element.Children.SelectMany(track => track.ReadAllExcept("child").Select(a => new Track(track["child"], a.Key, a.Value)))];
         Duration = Tracks.Select(track => track.Duration).Append(float.Epsilon).Max();
     }
 

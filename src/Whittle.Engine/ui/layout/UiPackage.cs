@@ -24,6 +24,9 @@ public sealed class UiPackage
     public string Id { get; }
     public IReadOnlyDictionary<string, PackageItem> Items => _items;
 
+    /// <summary>The templates, styles and values that its items may use, its own and the kit's.</summary>
+    public IReadOnlyList<LayoutElement> Definitions { get; private init; } = [];
+
     internal static bool Exists(ContentFolder content, string name) =>
         name != Kit && name.Length > 0 && name.All(char.IsLetterOrDigit) && content.HasFolder($"{Folder}/{name}");
 
@@ -36,8 +39,9 @@ public sealed class UiPackage
         {
             throw new ContentException($"There is no UI package {name}.");
         }
-        var elements = LayoutReader.ReadItems(content, name).ToLookup(element => element.Kind == "package");
-        var package = new UiPackage(name, elements[true].FirstOrDefault()?.Require("id"));
+        var (items, definitions) = LayoutReader.ReadItems(content, name);
+        var elements = items.ToLookup(element => element.Kind == "package");
+        var package = new UiPackage(name, elements[true].FirstOrDefault()?.Require("id")) { Definitions = definitions };
         foreach (var element in elements[false])
         {
             var item = new PackageItem(package, package._items.Count, element);

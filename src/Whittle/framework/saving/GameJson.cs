@@ -41,6 +41,9 @@ public static class GameJson
 
     public static string Write<T>(T value) => Write(value, typeof(T));
 
+    /// <summary>The members by which a T is read and written.</summary>
+    internal static JsonTypeInfo Contract(Type type) => Options.GetTypeInfo(type);
+
     public static string Write(object? value, Type type) => JsonSerializer.Serialize(value, type, Options);
 
     private static object? Deserialize(JsonNode? node, Type type)
