@@ -48,19 +48,30 @@ public sealed class BigTips : Label
         STopUILayer.instance.AddChild(toast);
     }
 
+    /// <summary>Takes every toast away at once. What goes wrong on the way is logged, never thrown.</summary>
     public static void ClearBigTips()
     {
-        var layer = STopUILayer.instance;
-        if (App.Current.Ui.Root.IsDisposed || layer.IsDisposed)
+        try
         {
-            return;
-        }
-
-        for (int i = layer.Children.Count - 1; i >= 0; i--)
-        {
-            if (i < layer.Children.Count && layer.Children[i].Name == TipsConst.UiName)
+            var layer = STopUILayer.instance;
+            if (App.Current.Ui.Root.IsDisposed || layer.IsDisposed)
             {
-                layer.Children[i].Dispose();
+                return;
+            }
+
+            for (int i = layer.Children.Count - 1; i >= 0; i--)
+            {
+                if (i < layer.Children.Count && layer.Children[i].Name == TipsConst.UiName)
+                {
+                    layer.Children[i].Dispose();
+                }
+            }
+        }
+        catch (Exception error)
+        {
+            if (Util.IsLog)
+            {
+                Log.Error($"{nameof(ClearBigTips)}: {error}");
             }
         }
     }

@@ -32,6 +32,21 @@ public sealed class KnifeCoinTests
     }
 
     [Fact]
+    public void EarnedCoinsAreSavedThreeSecondsLater()
+    {
+        using var game = Models.Enter();
+        game.Frames(120);
+        Coins.AddKnifeCoin(777, showEffect: false);
+
+        game.Frames(174);
+        Assert.DoesNotContain("777", Saved());
+        game.Frames(8);
+        Assert.Contains("\"knifeCoin\":\"777\"", Saved());
+
+        string Saved() => StoredText.Decode(game.Prefs.GetString(Models.GameKey)!);
+    }
+
+    [Fact]
     public void ThePotDoublesOnceItIsWorthAStageAtTheLastListedCoefficient()
     {
         using var game = Models.Enter(Models.Offering(

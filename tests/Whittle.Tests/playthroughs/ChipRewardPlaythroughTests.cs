@@ -77,6 +77,9 @@ public class ChipRewardPlaythroughTests
         Assert.Equal(3, Cards(game).Length);
         Assert.True(game.Shows("timeBar"));
 
+        // The cards' panel goes as they fly; the task's bar stays until the dialog closes.
+        game.Tap("m_btnFree");
+        Assert.Equal((false, true), (game.Shows("n19"), game.Shows("timeBar")));
         game.Hammer("m_btnFree");
         game.WaitUntil(() => game.World.blocks.Any(block => !block.isDead));
         long held = AllHeld;

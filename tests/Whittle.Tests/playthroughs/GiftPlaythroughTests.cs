@@ -108,6 +108,25 @@ public class GiftPlaythroughTests
     }
 
     [Theory]
+    [InlineData("classic", "2001", "XRedeemDialog/gameList")]
+    [InlineData("classic", "2002", "XRedeemDialog/guide2")]
+    [InlineData("v2", "2002", "XRedeemDialogV2/guide2")]
+    public void TheTipOfAStepOnTheListSitsAHundredBelowIt(string profile, string step, string target)
+    {
+        using var game = GiftWalk.Start(new() { Profile = profile });
+        _ = game.FollowGiftGuide().First(shown => shown == step);
+
+        var list = game.Find(target).RootBounds;
+        Assert.Equal(list.Bottom + 100, game.Find("RedeemGuideDialog/tips").RootBounds.Y, 0.5);
+        if (step == "2001")
+        {
+            // The strip of games has no words to hide, so the finger taps its middle.
+            var finger = game.Find("RedeemGuideDialog/finger");
+            Assert.Equal(list.Center, finger.Parent!.LocalToRoot(finger.Position));
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Profiles))]
     public void WildTappingNeverTrapsThePlayerBehindTheMask(string profile)
     {

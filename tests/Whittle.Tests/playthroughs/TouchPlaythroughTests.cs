@@ -40,7 +40,7 @@ public sealed class TouchPlaythroughTests
     [InlineData("the first name", "inputText", "btnSubmit")]
     [InlineData("the name box", "inputText", "userBox/btnSubmit")]
     [InlineData("a gift", GiftInput, null)]
-    public void ANameTooShortKeepsTheInputReadyForMore(string where, string input, string? save)
+    public void ANameTooShortIsRefusedWithTheToastAlone(string where, string input, string? save)
     {
         using var game = GiftWalk.Start(new() { Profile = where == "a gift" ? "classic" : "v3" });
         if (where == "the first name")
@@ -73,7 +73,9 @@ public sealed class TouchPlaythroughTests
             game.Tap(save);
         }
         Assert.True(game.ShowsToast(ResultCode.PleaseCheckTheFormat));
+
+        // The input has let go, as after any submit, so what is typed next goes nowhere.
         game.Type("c");
-        Assert.Equal("abc", game.Text(input));
+        Assert.Equal("ab", game.Text(input));
     }
 }

@@ -141,10 +141,8 @@ public class GiftDialogTests
         game.Enter(Input, "ab");
         Assert.Equal("pink", color.Page);
         game.Press(Key.Enter);
-        Assert.Equal("pink", color.Page);
-        Assert.True(game.ShowsToast(ResultCode.PleaseCheckTheFormat));
-        game.Tap(new Vector2(540, 100));
         Assert.Equal("white", color.Page);
+        Assert.True(game.ShowsToast(ResultCode.PleaseCheckTheFormat));
 
         game.Host.SetFlag("NetworkOk", false);
         game.Enter(Input, "abc");

@@ -90,15 +90,18 @@ public sealed class GiftPageTests
     }
 
     [Fact]
-    public void TheChosenClassicTabIsTheLargeOneWhereverTheStripSlides()
+    public void TheChosenClassicTabIsTheLargeOneWhereverTheStripJumps()
     {
         using var game = OnPage(new());
         var strip = game.Find<ListView>("gameList");
+        Assert.Equal(3, strip.Children.Count);
         foreach (int chosen in new[] { 2, 1, 0 })
         {
+            // The strip jumps at once to put the chosen tab in the middle, or the first at the left.
             game.Tap(strip.Children[chosen]);
+            Assert.Equal(Math.Max(0, chosen - 1) * 358, strip.Scroll.Position);
             game.Wait(1);
-            Assert.All(strip.Children.Take(3), (tab, index) => Assert.Equal(index == chosen ? 1.2f : 1, tab.Scale.X));
+            Assert.All(strip.Children, (tab, index) => Assert.Equal(index == chosen ? 1.2f : 1, tab.Scale.X));
         }
     }
 

@@ -161,6 +161,19 @@ public sealed class MainScreenTests
         Assert.True(World.isBossStage);
         Assert.Equal(isGuided, game.Shows("Tap提示"));
         Assert.Equal(isGuided ? [$"s_guide 1005 {stage}"] : [], game.Reported("s_guide").Where(sent => sent.StartsWith("s_guide 1005", StringComparison.Ordinal)));
+        if (isGuided)
+        {
+            // Over two beats the call fades out, stays out of sight for a moment and comes back to 0.8.
+            var tips = MainScene.instance.bossGuideTips!;
+            game.Wait(0.5);
+            float[] alphas = [.. Enumerable.Range(0, 156).Select(_ =>
+            {
+                game.Frame();
+                return tips.Alpha;
+            })];
+            Assert.InRange(alphas.Count(alpha => alpha < 0.005f), 30, 40);
+            Assert.Contains(alphas, alpha => Math.Abs(alpha - 0.8f) < 0.002f);
+        }
 
         game.ClearStage();
         Assert.False(game.Shows("Tap提示"));

@@ -63,6 +63,7 @@ internal static class WidgetAttributes
 
         ["gap"] = Set<ListView, Vector2>(Pair, (w, v) => w.Gap = v),
         ["padding"] = Set<ListView, Vector2>(Pair, (w, v) => w.Padding = v),
+        ["tail"] = Set<ListView, float>(Number, (w, v) => w.Tail = v),
         ["centered"] = Flag<ListView>((w, v) => w.Centered = v),
         ["selects"] = Flag<ListView>((w, v) => w.SelectsOnClick = v),
         ["scrolls"] = Flag<ListView>((w, v) => w.Scroll.TouchScrolls = v),

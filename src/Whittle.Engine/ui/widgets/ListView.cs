@@ -38,6 +38,9 @@ public class ListView : Panel
     public Vector2 Gap { get; set; }
     public Vector2 Padding { get; set; }
 
+    /// <summary>Room to scroll on past the last child, so that it can come to the middle.</summary>
+    public float Tail { get; set; }
+
     /// <summary>Whether a line of children that leaves room to spare is centred from left to right.</summary>
     public bool Centered { get; set; }
 
@@ -83,7 +86,7 @@ public class ListView : Panel
             }
             top += line.Y + Gap.Y;
         }
-        Scroll.ContentSize = extent + Padding;
+        Scroll.ContentSize = extent + Padding + (Scroll.IsHorizontal ? new Vector2(Tail, 0) : new Vector2(0, Tail));
     }
 
     private protected override void OnTouchEvent(UiEventKind kind, UiEventArgs args)

@@ -11,7 +11,6 @@ public class TextInput : TextField
     private readonly LineEditor _editor = new();
     private double _lastEditTime;
     private float _scroll;
-    private bool _keepsFocus;
     private TextStyle? _untyped;
     private TextStyle? _typed;
 
@@ -66,13 +65,6 @@ public class TextInput : TextField
     // What is typed runs on past the edge and scrolls; the prompt shrinks to fit.
     private protected override Vector2 LayoutBox => Text.Length > 0 ? Size with { X = float.PositiveInfinity } : Size;
 
-    /// <summary>Takes the focus, as a touch on it would; from a <see cref="Submitted"/> handler it keeps the focus.</summary>
-    public void Focus()
-    {
-        _keepsFocus = true;
-        Ui.Input.SetFocus(this);
-    }
-
     internal void Insert(string text) => Edit(() => _editor.Insert(text));
 
     internal void Press(Key key, KeyModifiers modifiers)
@@ -82,15 +74,11 @@ public class TextInput : TextField
             Edit(() => _editor.Press(key, modifiers, App.Current.Device));
             return;
         }
-        _keepsFocus = false;
         if (key == Key.Enter)
         {
             Submitted.Raise();
         }
-        if (!_keepsFocus)
-        {
-            Ui.Input.SetFocus(null);
-        }
+        Ui.Input.SetFocus(null);
     }
 
     private protected override bool TakesTouchAt(Vector2 point) => true;

@@ -5,8 +5,8 @@ public sealed class SkinChipCopyDialogV3_RB : SDialogX<SkinChipCopyDialogV3_RB>
 {
     private const float CopyDelay = 0.1f;
 
-    /// <summary>Far enough along the button, and low enough on it, for the hand to hang clear of its words.</summary>
-    private static readonly Vector2 FingerPlace = new(0.92f, 0.86f);
+    /// <summary>Far enough along the button to leave its words in view.</summary>
+    private const float FingerPlace = 0.92f;
 
     private int _accessoriesId;
     private bool _isShowFinger;
@@ -21,7 +21,7 @@ public sealed class SkinChipCopyDialogV3_RB : SDialogX<SkinChipCopyDialogV3_RB>
         if (_isShowFinger && _guideFinger is null)
         {
             _guideFinger = SkinChipInitMgr.CreateFinger(_btnCopy);
-            _guideFinger.Position = FingerPlace * _btnCopy.Size;
+            _guideFinger.X = FingerPlace * _btnCopy.Width;
         }
     }
 

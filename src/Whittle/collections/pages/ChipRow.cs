@@ -12,6 +12,9 @@ public abstract class ChipRow : Label
 
     protected Widget _progressTitle { get; private set; } = null!;
 
+    /// <summary>Whether the code puts the chip's picture on the bar; the classic page's bar keeps the one it is built with.</summary>
+    protected virtual bool marksBar => true;
+
     /// <summary>Whose chips these are. A skin has the accessory id 0.</summary>
     protected abstract (RedeemGameType Game, int SkinId, int AccessoryId) Subject { get; }
 
@@ -60,7 +63,11 @@ public abstract class ChipRow : Label
 
     protected void ShowProgress(long curCount, long maxCount)
     {
-        _progressBar.Icon = XRedeemHelper.instance.GetRewardTypeIcon(GameOutType.Skin);
+        if (marksBar)
+        {
+            _progressBar.Icon = XRedeemHelper.instance.GetRewardTypeIcon(GameOutType.Skin);
+        }
+
         _progressBar.Value = curCount;
         _progressBar.Max = maxCount;
         _progressTitle.Text = $"{SkinUtil.ToValueString(curCount)}/{SkinUtil.ToValueString(maxCount)}";

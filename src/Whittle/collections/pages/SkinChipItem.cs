@@ -15,6 +15,8 @@ public sealed class SkinChipItem : VideoSkinRow
         set => _showEntry = value;
     }
 
+    protected override bool marksBar => false;
+
     public void UpdateAllDataUI() => Reload(skinEntry.skinChipId);
 
     public void UpdateUI() => Redraw();

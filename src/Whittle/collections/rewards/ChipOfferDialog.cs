@@ -106,7 +106,7 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
             tw.RunTween(button, tw.AlphaTo(FadeOutSeconds, 0));
         }
 
-        Part("n19").Visible = Part("timeBar").Visible = false;
+        Part("n19").Visible = false;
         _timer.SetTimer(FadeOutSeconds, Close);
     }
 

@@ -66,7 +66,6 @@ public sealed class AccountInputDialogV3 : SDialogX<AccountInputDialogV3>
         if (!CheckInputVal())
         {
             BigTips.ShowTips(ResultCode.PleaseCheckTheFormat);
-            inputText.Focus();
             return;
         }
 

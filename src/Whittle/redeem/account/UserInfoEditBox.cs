@@ -55,7 +55,6 @@ public sealed class UserInfoEditBox : Panel
         if (!IsMatch(inputText.Text))
         {
             BigTips.ShowTips(ResultCode.PleaseCheckTheFormat);
-            inputText.Focus();
             return;
         }
 

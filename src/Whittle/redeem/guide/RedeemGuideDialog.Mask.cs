@@ -10,7 +10,7 @@ public sealed partial class RedeemGuideDialog
     private const float EntryFingerLift = 60;
     private const float RoomForHand = 250;
     private const float TipsGap = 50;
-    private const float RowsWidth = 600;
+    private const float TipsBelowRoom = 100;
     private const float RowsFingerRise = 64;
 
     private Widget _maskLayer = null!;
@@ -88,14 +88,15 @@ public sealed partial class RedeemGuideDialog
         {
             gid1001 or gidV7_7001 => new(100, lit.Bottom + 200),
             gid2001 when Redeem.version == RedeemVersion.V2 => new(lit.Right + 30, lit.Y + 400),
-            gid2001 or gid2002 => new(left, lit.Bottom + 130),
+            gid2001 or gid2002 => new(left, lit.Bottom + TipsBelowRoom),
             _ => new(left, lit.Y - TipsGap - _tips.Height),
         };
     }
 
-    // On rows of gifts the hand rests on the lowest row's foot, where it hides none of their words.
-    private static Vector2 FingerSpot(Rect pointed) =>
-        pointed.Width < RowsWidth ? pointed.Center : new(pointed.Center.X, pointed.Bottom - RowsFingerRise);
+    // In the middle of the rows of gifts the hand would lie over a gift's goal, so it rests on the lowest row's foot.
+    private Vector2 FingerSpot(Rect pointed) => guideId is gid2002 or gidV3_3004 or gidV7_7002
+        ? new(pointed.Center.X, pointed.Bottom - RowsFingerRise)
+        : pointed.Center;
 
     private Rect AreaOf(Widget widget) => new(widget.ConvertToTargetXY(contentPane, 0, 0), widget.Size);
 }

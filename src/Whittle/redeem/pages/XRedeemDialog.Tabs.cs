@@ -11,7 +11,6 @@ public sealed partial class XRedeemDialog
     private readonly List<TopItem> topItemList = [];
     private ListView topList = null!;
     private TopItem? selectedItem;
-    private Tween? _slide;
 
     public void InitGameList()
     {
@@ -23,9 +22,6 @@ public sealed partial class XRedeemDialog
             topItemList.Add(new TopItem(game, topItemList.Count, tab));
             tab.Clicked.Add(() => SetTopItemGameId(game));
         }
-
-        // Room for the last tab to slide into the middle.
-        topList.AddChild(new Panel { Size = new Vector2(TabPitch, 1) });
     }
 
     public void SetTopItemGameId(RedeemGameType redeemGameType)
@@ -44,10 +40,7 @@ public sealed partial class XRedeemDialog
             item.obj.TweenScale(new Vector2(item == selectedItem ? SelectedScale : 1), SelectSeconds).SetEase(Ease.Linear);
         }
 
-        var scroll = topList.Scroll;
-        float goal = Math.Max(0, (selectedItem?.index ?? 0) - 1) * TabPitch;
-        _slide?.Kill();
-        _slide = App.Current.Tweens.To(() => scroll.Position, x => scroll.Position = x, goal, SelectSeconds).SetEase(Ease.OutQuad);
+        topList.Scroll.Position = Math.Max(0, (selectedItem?.index ?? 0) - 1) * TabPitch;
     }
 
     public void DoSpecialEffect()
@@ -58,15 +51,6 @@ public sealed partial class XRedeemDialog
             var tab = item.obj;
             float nearness = 1 - (Math.Abs(middle - tab.TopLeft.X - (tab.Width / 2)) / tab.Width);
             tab.Scale = new Vector2(item == selectedItem ? 1 + (CenteredSwell * Math.Max(0, nearness)) : 1);
-        }
-    }
-
-    // While the strip slides to a newly chosen tab, the tabs' own tweens size them.
-    private void OnStripScrolled()
-    {
-        if (_slide is not { IsActive: true })
-        {
-            DoSpecialEffect();
         }
     }
 

@@ -49,7 +49,7 @@ public sealed partial class XRedeemDialog : RedeemPage<XRedeemDialog>
     protected override void OnEnter()
     {
         topList = Part<ListView>("gameList");
-        topList.Scroll.Scrolled.Add(OnStripScrolled);
+        topList.Scroll.Scrolled.Add(DoSpecialEffect);
         InitGameList();
         SetTopItemGameId(gameList[MainGameTab].gameType);
         DoSpecialEffect();

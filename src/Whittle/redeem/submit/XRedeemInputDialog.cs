@@ -34,9 +34,6 @@ public sealed class XRedeemInputDialog : RedeemOrderDialog<XRedeemInputDialog>
         if (!OnInputEvent(nameof(SubmitEv), focused: false))
         {
             BigTips.ShowTips(ResultCode.PleaseCheckTheFormat);
-            input.Focus();
-            isFocusIn = true;
-            CheckInputVal();
             return;
         }
 

@@ -154,14 +154,14 @@ public sealed class GuideDialog : SDialogX<GuideDialog>
         _maskSprite.Position = center;
         _maskSprite.Size = target.Size + new Vector2(_guideId == GuideStep.TapBlock ? 200 : 30);
         _finger.Play();
-        // The hand hangs below its fingertip, which rests on the target's lower edge, clear of its words; near the
-        // bottom of the screen it reaches up from above instead.
+        // A finger in the middle of a knife's button would lie over its price. There the fingertip rests on the
+        // button's lower edge and the hand hangs below, or, near the bottom of the screen, reaches down from above.
         bool hasRoomBelow = center.Y + half + _finger.Height < contentPane.Height;
         (_finger.Position, _finger.Rotation) = _guideId switch
         {
             GuideStep.TapBlock => (center + new Vector2(0, half), 0),
+            GuideStep.Collect => (center + new Vector2(-10, half - 20), 50),
             _ when !hasRoomBelow => (center - new Vector2(0, half - 16), 180),
-            GuideStep.Collect => (center + new Vector2(0, half - 16), 0),
             _ => (center + new Vector2(target.Width / 4, half - 16), 0),
         };
         ShowTips(_guideId, center - new Vector2(0, half + TipGap + _tips.Height / 2));

@@ -5,6 +5,8 @@ public sealed partial class MainBottom
 {
     private const int SecondKnife = 2;
     private const float LegendaryGuideSeconds = 10;
+    private static readonly Vector2 TapFingerNudge = new(-10);
+    private static readonly Vector2 TabFingerNudge = new(20);
 
     private Widget? _tapFinger;
     private Widget? _unlock2Finger;
@@ -91,7 +93,7 @@ public sealed partial class MainBottom
         {
             var button = _buffEntrys[BuffType.Tap].btnAd;
             button.Switch("isFree", true);
-            Place(_tapFinger, TabType.Buff, _buffList, button);
+            Place(_tapFinger, TabType.Buff, _buffList, button, TapFingerNudge);
         }
     }
 
@@ -112,22 +114,16 @@ public sealed partial class MainBottom
     }
 
     /// <summary>Points at a row's button while its tab is shown, and otherwise at the tab that leads there.</summary>
-    /// <remarks>The hand hangs below and right of its fingertip, so the tip rests at the foot of the button, before its
-    /// words. A tab sits on the screen's edge, so the hand reaches down to its picture from above, leaning
-    /// towards the middle.</remarks>
-    private void Place(Widget finger, TabType tab, ListView list, Button button)
+    private void Place(Widget finger, TabType tab, ListView list, Button button, Vector2 nudge = default)
     {
         if (CurTabType == tab)
         {
-            button.AddChild(finger).Position = button.Size * new Vector2(0.3f, 0.8f);
-            finger.Rotation = 0;
+            button.AddChild(finger).Position = (button.Size / 2) + nudge;
             list.Scroll.ScrollToView(button);
         }
         else
         {
-            var tabButton = tabs[tab];
-            AddChild(finger).Position = tabButton.Position + new Vector2(60, 22);
-            finger.Rotation = tabButton.X + tabButton.Width / 2 > Width / 2 ? 180 : -90;
+            AddChild(finger).Position = tabs[tab].GetLocalCenterXY() - TabFingerNudge;
         }
     }
 

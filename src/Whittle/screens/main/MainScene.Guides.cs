@@ -88,8 +88,7 @@ public sealed partial class MainScene
         tips.Position = new Vector2(topEffectLayer.Width / 2, spot.Y - 450);
         LanguageMgr.AddObserver((Panel)tips);
         Util.Trace($"boss点击指引 出现");
-        // The call swells and dims a little, but never fades out of sight.
-        Pulse(tips, tw.AlphaTo(0.5f, 0.7f), tw.AlphaTo(0.5f, 1, Ease.OutSine));
+        Pulse(tips, tw.AlphaTo(0.5f, 0), tw.AlphaTo(0.5f, 0.8f, Ease.OutSine));
         Pulse(tips, tw.ScaleTo(0.5f, 1.2f), tw.ScaleTo(0.5f, 1, Ease.OutSine));
         WhenDead(boss, () =>
         {

@@ -10,9 +10,6 @@ public sealed class UnlockKnifeDialog : SDialogX<UnlockKnifeDialog>
 
     protected override bool useContentAnimation => true;
 
-    // No card stands behind the name, so the screen is darkened more than usual.
-    protected override float modalLayerAlpha => 0.88f;
-
     protected override void InitData(object?[] args) => _knifeId = (int)args[0]!;
 
     protected override void OnInit() => SetContentWith(DialogItems.MainPackage, DialogItems.Unlock, FixMode.Center);

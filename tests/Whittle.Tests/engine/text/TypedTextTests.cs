@@ -74,7 +74,7 @@ public sealed class TypedTextTests
     private TextInput Type(string text)
     {
         var input = Show(new TextInput());
-        input.Focus();
+        _test.App.Ui.Input.SetFocus(input);
         _test.App.Ui.Input.Type(text);
         _test.Frame();
         Assert.Equal(text, input.Text);

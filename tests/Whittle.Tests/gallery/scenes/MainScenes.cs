@@ -16,6 +16,12 @@ public static class MainScenes
         game.Tap("btnBuff");
         game.Wait(0.3);
         yield return "FreeBuff";
+        game.Tap("buffTap/btnAd");
+        game.Wait(0.3);
+        yield return "SecondKnifeTab";
+        game.Tap("btnWeapon");
+        game.Wait(0.3);
+        yield return "SecondKnife";
     }
 
     [Scene]
