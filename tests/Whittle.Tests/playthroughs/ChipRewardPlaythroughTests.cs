@@ -5,6 +5,7 @@ namespace Whittle.Tests;
 public class ChipRewardPlaythroughTests
 {
     private const long Chip = SkinUtil.AtomsPerChip;
+    private const string StageChipsDialog = nameof(SkinChipRewardDialogV7);
 
     private static SkinChipPresenter Chips => SkinChipPresenter.Instance;
     private static AdSdkPresenter Adverts => AdSdkPresenter.Instance;
@@ -12,6 +13,9 @@ public class ChipRewardPlaythroughTests
     private static long AllHeld => Enum.GetValues<RedeemGameType>()
         .Where(game => game.IsGame())
         .Sum(game => Chips.GetSkinChipShowList(game).Sum(skin => skin.curCount));
+
+    /// <summary>The chips held of every skin and every accessory.</summary>
+    private static long AllHeldWithAccessories => Held(SDataManager.GetOption<SkinChipData>().data);
 
     [Theory]
     [InlineData("classic")]
@@ -112,6 +116,121 @@ public class ChipRewardPlaythroughTests
         Assert.Empty(game.Errors);
     }
 
+    public enum Leaving
+    {
+        BeforeTheOffer,
+        AtTheOffer,
+    }
+
+    [Theory]
+    [InlineData(Leaving.BeforeTheOffer, true)]
+    [InlineData(Leaving.AtTheOffer, true)]
+    [InlineData(Leaving.BeforeTheOffer, false)]
+    [InlineData(Leaving.AtTheOffer, false)]
+    public void AQuitBeforeTheStageChipsArePaidLeavesThemCreditedOnceAfterARestartWhenTheyWereFree(Leaving moment, bool isFree)
+    {
+        using var game = Start("v7", stage: 2);
+
+        // The first tick of the clock begins a new day, which gives the free uses back.
+        game.WaitUntil(() => SPlayer.isTimeOk, limit: 3);
+        if (!isFree)
+        {
+            Adverts.AddCount(SdkIdentify.ji_5, UsedType.FREE, 9);
+        }
+
+        long newbieCards = Chips.GetNewbieRewardList().Sum(card => card.rewardChipCount);
+        TimeLimitPresenter.Instance.InitTimeLimitTask();
+        game.ClearStage();
+        if (moment == Leaving.AtTheOffer)
+        {
+            game.WaitUntil(() => game.Shows(StageChipsDialog));
+        }
+
+        // A player with no free use left would have had to watch a video for them, so nothing is owed.
+        game.Restart();
+        game.WaitForMain();
+        game.Wait(5);
+        Assert.Equal(
+            (isFree ? newbieCards : 0, isFree, isFree ? 1 : 9),
+            (AllHeldWithAccessories, Chips.finishNewGuideReward, FreeUses(SdkIdentify.ji_5)));
+        Assert.Equal((3, false), (GamePresenter.Instance.stageLv, game.Shows(StageChipsDialog)));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AQuitWhileTheLastBlocksNewbieCardsAreOnShowGivesThemOnceAndTheStageItsOwnDraw()
+    {
+        using var game = Start("v7", stage: 2);
+        game.WaitUntil(() => SPlayer.isTimeOk, limit: 3);
+        TimeLimitPresenter.Instance.InitTimeLimitTask();
+        game.World.CreateBlock(BlockType.SkinChip, new Vector2(540, 800), "last", 1);
+        game.ClearStage();
+        game.WaitUntil(() => game.Shows("SkinChipRewardDialog/m_btnFree"));
+
+        game.Restart();
+        game.WaitForMain();
+        string?[] credits = [.. game.Events.Where(sent => sent.Name == "get_skin").Select(sent => sent["eb_key2"])];
+        Assert.Equal(["0", "0", "0", "2"], credits.Order());
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(Leaving.BeforeTheOffer)]
+    [InlineData(Leaving.AtTheOffer)]
+    public void StageChipsCreditedInTheBackgroundAreNotPaidAgainAndTheNextStageFollows(Leaving moment)
+    {
+        using var game = Start("v7", stage: 2);
+        game.WaitUntil(() => SPlayer.isTimeOk, limit: 3);
+        (Chips.finishNewGuideReward, Chips.guideId) = (true, 1);
+        TimeLimitPresenter.Instance.InitTimeLimitTask();
+        game.ClearStage();
+        if (moment == Leaving.AtTheOffer)
+        {
+            game.WaitUntil(() => game.CanTouch("m_btnFree"));
+        }
+
+        // What is credited in the background is in the store before the game comes back, if it ever does.
+        game.App.SetPaused(true);
+        long credited = AllHeldWithAccessories;
+        Assert.True(credited > 0, "Nothing was credited on going to the background.");
+        Assert.Equal(credited, SavedChips(game));
+        game.App.SetPaused(false);
+
+        game.WaitUntil(() => game.World.blocks.Any(block => !block.isDead));
+        Assert.Equal((credited, 1, false), (AllHeldWithAccessories, FreeUses(SdkIdentify.ji_5), game.Shows(StageChipsDialog)));
+        game.Restart();
+        game.SkipLoading();
+        Assert.Equal((credited, 3), (AllHeldWithAccessories, GamePresenter.Instance.stageLv));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("classic", BlockType.SkinChip)]
+    [InlineData("v3", BlockType.Accessories)]
+    public void ABrokenBlocksChipsAreTakenInTheBackgroundAndCreditedOnce(string profile, BlockType type)
+    {
+        using var game = type == BlockType.Accessories
+            ? new Playtest(new() { Profile = profile }).EnterWithAccessories()
+            : Start(profile);
+        game.Break(type);
+        game.Wait(0.5);
+        Assert.True(game.Shows("m_btnFree"));
+
+        game.App.SetPaused(true);
+        long credited = AllHeldWithAccessories;
+        Assert.True(credited > 0, "Nothing was credited on going to the background.");
+        Assert.Equal(credited, SavedChips(game));
+        game.App.SetPaused(false);
+
+        // Taken as the free button would take them, the cards fly away as soon as the game is back.
+        game.WaitUntil(() => !game.Shows("m_btnFree"), limit: 1);
+        Assert.Equal(credited, AllHeldWithAccessories);
+        game.Restart();
+        game.SkipLoading();
+        Assert.Equal(credited, AllHeldWithAccessories);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void AnAccessoryRewardWithNothingLeftToDrawIsNeitherShownNorFollowedByAnAdvert()
     {
@@ -185,6 +304,11 @@ public class ChipRewardPlaythroughTests
         showEntry = Chips.GetSkinChipShowEntry(RedeemGameType.ML, skinId),
         rewardCount = 25_000,
     };
+
+    private static long Held(SkinChipData record) => record.skinDatas.Values.Sum(chips => chips.curCount);
+
+    private static long SavedChips(Playtest game) => Held(GameJson.Read<SkinChipData>(
+        StoredText.Decode(game.Prefs.GetString(SDataManager.GetOption<SkinChipData>().name)))!);
 
     private static long FreeUses(SdkIdentify video) => Adverts.GetTotalCount(video, UsedType.FREE);
 

@@ -90,6 +90,7 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
         InitCard();
         contentPane.Controller("free_state").Page = "free";
         SPlayer.listener.OnUpdate(this, () => _timer.Update(Time.Delta));
+        SPlayer.listener.OnLeaveGame(this, ClaimOnLeaving);
         if (isUnseen)
         {
             contentPane.Visible = false;
@@ -109,6 +110,13 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
         {
             AdSdkPresenter.Instance.CheckShowFull(_fullId);
         }
+    }
+
+    // The block is broken and the card costs nothing, so a player who leaves takes it, written at once.
+    private void ClaimOnLeaving()
+    {
+        ShowAward();
+        Skins.SaveNow();
     }
 
     private sealed record ChipItem(Panel card, Label chipCount, Loader gameSkin);

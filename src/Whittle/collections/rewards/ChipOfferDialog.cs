@@ -30,6 +30,9 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
 
     public bool allowFree => _offer.isFree;
 
+    /// <summary>The newbie cards are on show, and are the player's if the game leaves now.</summary>
+    public bool holdsNewbieCards => _isNewGuide && !_isRewarded && isEarned && allowFree;
+
     /// <summary>Where the cards fly: the row that asked, or the main screen's skin button.</summary>
     public Widget? endNode => _endNode ?? SkinChipInitMgr.BtnSkinChip;
 
@@ -40,6 +43,9 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
 
     /// <summary>Whether a player who has not had the newbie cards gets them here.</summary>
     protected abstract bool mayBeNewGuide { get; }
+
+    /// <summary>Whether the player has done what the cards are for before they are dealt, as with a reward of play.</summary>
+    protected abstract bool isEarned { get; }
 
     public void InitCard()
     {
@@ -79,16 +85,7 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
         }
 
         _isRewarded = true;
-        foreach (var reward in _randomChipList)
-        {
-            Chips.AddRewardChipCount(reward.gameType, reward.showEntry.skinChipId, AmountOf(reward), creditedAs, 0);
-        }
-
-        if (_isNewGuide)
-        {
-            Chips.finishNewGuideReward = true;
-        }
-
+        ChipCards.Credit(_randomChipList, AmountOf, creditedAs, _isNewGuide);
         ShowRewardEffect();
     }
 
@@ -113,8 +110,7 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
     /// <summary>Asks for the video; the cards are credited when it pays.</summary>
     public void OnVideoBtnClick() => _offer.Accept();
 
-    protected virtual List<SkinChipRewardEntry> DrawCards() =>
-        _isNewGuide ? Chips.GetNewbieRewardList() : Chips.GetRandomChipList(count: _isTimeLimit ? ChipCards.Places : 0);
+    protected virtual List<SkinChipRewardEntry> DrawCards() => ChipCards.Draw(_isNewGuide, _isTimeLimit);
 
     protected virtual void OnNoThanks() => Close();
 
@@ -166,6 +162,10 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
         }
 
         SPlayer.listener.OnUpdate(this, () => _timer.Update(Time.Delta));
+        if (isEarned)
+        {
+            SPlayer.listener.OnLeaveGame(this, ClaimOnLeaving);
+        }
     }
 
     protected override void InitTouchListener()
@@ -182,6 +182,18 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
     }
 
     protected override void OnClose() => SkinChipInitMgr.CheckSkinChipGuide();
+
+    // A player who leaves takes the cards as the free button would; only a video could pay for them otherwise. What has
+    // been credited is written at once, since the game may not come back.
+    private void ClaimOnLeaving()
+    {
+        if (allowFree)
+        {
+            _offer.Accept();
+        }
+
+        Chips.SaveNow();
+    }
 
     private long AmountOf(SkinChipRewardEntry reward) => _oneRewardCount > 0 ? _oneRewardCount : reward.rewardChipCount;
 

@@ -24,6 +24,9 @@ public sealed class SkinChipRewardDialog() : ChipOfferDialog(XRedeemHelper.skinC
 
     protected override bool mayBeNewGuide => isFullAd;
 
+    // A broken block's chips are the player's; a skin's row only offers them.
+    protected override bool isEarned => isFullAd;
+
     protected override void TakeInfo(SkinChipRewardInfo info)
     {
         base.TakeInfo(info);

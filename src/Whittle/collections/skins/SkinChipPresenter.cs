@@ -124,6 +124,9 @@ public sealed partial class SkinChipPresenter : Presenter<SkinChipPresenter>
         return true;
     }
 
+    /// <summary>Writes the record now, rather than on the next frame.</summary>
+    public void SaveNow() => _option.SaveNow();
+
     public void OnSkinChipCountChange() => listener.EmitEvent(EventType.OnSkinChipCountChange);
 
     private static void ClearVideos(SkinData chips)

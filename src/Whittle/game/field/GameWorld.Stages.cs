@@ -7,8 +7,10 @@ public sealed partial class GameWorld
     private const float VictorySeconds = 1.1f;
     private const float ChipFlightSeconds = 1.5f;
 
-    // A cleared stage's reward from the moment the stage is passed until its dialog opens.
+    // A cleared stage's reward from the moment the stage is passed until its dialog opens: diamonds, or in the time-limited
+    // mode skin chips.
     private MultipleRewardInfo? _rewardToOffer;
+    private StageChips? _chipsToOffer;
 
     public void StartNewStage()
     {
@@ -28,18 +30,24 @@ public sealed partial class GameWorld
         }
     }
 
-    private static SDialog? OpenClearDialog(MultipleRewardInfo reward)
+    private static SDialog? OpenClearDialog(MultipleRewardInfo reward, StageChips? chips)
     {
         if (!XRedeemHelper.instance.openTimeLimit)
         {
             return MultipleRewardDialog.OpenDialog(reward);
         }
 
-        return SkinChipPresenter.Instance.isSkinChipOff ? null : XRedeemHelper.instance.CheckOpenTimeLimit(reward.isBoss);
+        // Chips credited as the game left are not offered again.
+        bool isPaid = chips is { isPaid: true };
+        return isPaid || SkinChipPresenter.Instance.isSkinChipOff ? null : XRedeemHelper.instance.CheckOpenTimeLimit(reward.isBoss);
     }
 
     // The stage has gone up already, so a reward that waits for its dialog is paid as it stands.
-    private void PayRewardToOffer() => _rewardToOffer?.PayOnLeaving(1);
+    private void PayRewardToOffer()
+    {
+        _rewardToOffer?.PayOnLeaving(1);
+        _chipsToOffer?.PayOnLeaving();
+    }
 
     private void CreateNewStageBlocks()
     {
@@ -108,7 +116,9 @@ public sealed partial class GameWorld
         isBossStage = false;
 
         // The time-limited mode gives chips in place of the diamonds.
-        _rewardToOffer = XRedeemHelper.instance.openTimeLimit ? null : reward;
+        var chips = XRedeemHelper.instance.openTimeLimit ? new StageChips(reward.isBoss) : null;
+        _rewardToOffer = chips is null ? reward : null;
+        _chipsToOffer = chips;
         SDialogManager.instance.AddDialogToWaitList(Celebrate);
 
         void Celebrate()
@@ -125,8 +135,8 @@ public sealed partial class GameWorld
         void OfferReward()
         {
             // From here the dialog sees to the reward. It may close as it opens, when it finds that it has nothing to offer.
-            _rewardToOffer = null;
-            if (OpenClearDialog(reward) is { isOpen: true } dialog)
+            (_rewardToOffer, _chipsToOffer) = (null, null);
+            if (OpenClearDialog(reward, chips) is { isOpen: true } dialog)
             {
                 dialog.onClose.Add(MoveOn);
             }

@@ -56,13 +56,11 @@ public sealed partial class XRedeemHelper
             return null;
         }
 
-        if (isBoss && !TimeLimitPresenter.Instance.isTaskIng)
-        {
-            return TimeLimitDialog.OpenDialog();
-        }
-
-        return OpenStageChips(isBoss);
+        return OffersStageChips(isBoss) ? OpenStageChips(isBoss) : TimeLimitDialog.OpenDialog();
     }
+
+    /// <summary>Whether a passed stage in the time-limited mode brings skin chips now.</summary>
+    public bool OffersStageChips(bool isBoss) => OpenMoney && !(isBoss && !TimeLimitPresenter.Instance.isTaskIng);
 
     public SkinRewardGroup GetSkinRewardGroup()
     {
