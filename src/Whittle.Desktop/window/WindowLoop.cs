@@ -12,6 +12,7 @@ public sealed unsafe class WindowLoop : IDisposable
     private readonly WindowInput _input;
     private readonly Action<Painter> _draw;
     private readonly FramePacer _pacer = new();
+    private readonly IDisposable? _sessionEnd;
     private AudioOutput? _audio;
 
     public WindowLoop(GameWindow window, App app)
@@ -20,6 +21,10 @@ public sealed unsafe class WindowLoop : IDisposable
         _app = app;
         _input = new WindowInput(window, app);
         _draw = app.Draw;
+        if (OperatingSystem.IsWindows())
+        {
+            _sessionEnd = new SessionEnd(window.Handle, QuitNow);
+        }
     }
 
     /// <summary>Raised once a frame is on the screen, with the time that it took to run, draw and show.</summary>
@@ -40,7 +45,19 @@ public sealed unsafe class WindowLoop : IDisposable
         }
     }
 
-    public void Dispose() => _audio?.Dispose();
+    public void Dispose()
+    {
+        _sessionEnd?.Dispose();
+        _audio?.Dispose();
+    }
+
+    /// <summary>Saves as a quit does, between two frames, for a process that is about to be ended.</summary>
+    private void QuitNow()
+    {
+        Log.Info("The session ends: saving now.");
+        _app.RequestQuit();
+        _app.Quit();
+    }
 
     private static void PostQuit()
     {
