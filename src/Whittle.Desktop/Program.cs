@@ -7,10 +7,10 @@ using var output = new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFl
 using var signals = new QuitSignals();
 
 // A windowed program started from the desktop has no terminal. Why it cannot start is then shown in a box.
-var terminal = Console.Error == TextWriter.Null ? new StringWriter() : Console.Error;
+var terminal = Console.Error == TextWriter.Null ? new NoTerminal() : Console.Error;
 int exitCode = new Launcher(ContentFolder.BesideProgram(), input, output, terminal).Run(args, signals.Token);
-if (exitCode == LaunchException.ExitCode && terminal is StringWriter unread)
+if (exitCode == LaunchException.ExitCode && terminal is NoTerminal unread)
 {
-    GameWindow.ShowRefusal(unread.ToString().TrimEnd().Split('\n')[^1]);
+    GameWindow.ShowRefusal(unread.LastLine);
 }
 return exitCode;
