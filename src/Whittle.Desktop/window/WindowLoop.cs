@@ -12,7 +12,7 @@ public sealed unsafe class WindowLoop : IDisposable
     private readonly WindowInput _input;
     private readonly Action<Painter> _draw;
     private readonly FramePacer _pacer = new();
-    private readonly IDisposable? _sessionEnd;
+    private readonly IDisposable? _lastCall;
     private AudioOutput? _audio;
 
     public WindowLoop(GameWindow window, App app)
@@ -23,7 +23,11 @@ public sealed unsafe class WindowLoop : IDisposable
         _draw = app.Draw;
         if (OperatingSystem.IsWindows())
         {
-            _sessionEnd = new SessionEnd(window.Handle, QuitNow);
+            _lastCall = new SessionEnd(window.Handle, () => QuitNow("The session ends"));
+        }
+        else if (OperatingSystem.IsLinux())
+        {
+            _lastCall = DisplayLoss.Watch(() => QuitNow("The display has gone"));
         }
     }
 
@@ -47,14 +51,14 @@ public sealed unsafe class WindowLoop : IDisposable
 
     public void Dispose()
     {
-        _sessionEnd?.Dispose();
+        _lastCall?.Dispose();
         _audio?.Dispose();
     }
 
-    /// <summary>Saves as a quit does, between two frames, for a process that is about to be ended.</summary>
-    private void QuitNow()
+    /// <summary>Saves as a quit does, at once, for a process that is about to be ended.</summary>
+    private void QuitNow(string why)
     {
-        Log.Info("The session ends: saving now.");
+        Log.Info($"{why}: saving now.");
         _app.RequestQuit();
         _app.Quit();
     }
