@@ -140,6 +140,10 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_DestroySurface(surface);
     }
 
+    /// <summary>Says in a box of its own, with no window needed, why the program cannot start.</summary>
+    public static void ShowRefusal(string reason) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, reason, null);
+
     public void Dispose()
     {
         _rehearsals?.Dispose();

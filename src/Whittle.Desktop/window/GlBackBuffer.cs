@@ -30,6 +30,16 @@ internal sealed unsafe class GlBackBuffer : IBackBuffer
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+
+        // Asked for nothing, macOS gives the legacy OpenGL 2.1. Asked for 3.2 core it gives its newest, which Skia draws
+        // with; a core profile there must be forward-compatible. Where none can be had, the window draws on the CPU.
+        if (OperatingSystem.IsMacOS())
+        {
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        }
     }
 
     /// <summary>Null where the window has no usable OpenGL.</summary>

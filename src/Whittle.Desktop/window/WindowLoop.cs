@@ -12,6 +12,7 @@ public sealed unsafe class WindowLoop : IDisposable
     private readonly WindowInput _input;
     private readonly Action<Painter> _draw;
     private readonly FramePacer _pacer = new();
+    private readonly IDisposable? _lastCall;
     private AudioOutput? _audio;
 
     public WindowLoop(GameWindow window, App app)
@@ -20,6 +21,14 @@ public sealed unsafe class WindowLoop : IDisposable
         _app = app;
         _input = new WindowInput(window, app);
         _draw = app.Draw;
+        if (OperatingSystem.IsWindows())
+        {
+            _lastCall = new SessionEnd(window.Handle, () => QuitNow("The session ends"));
+        }
+        else if (OperatingSystem.IsLinux())
+        {
+            _lastCall = DisplayLoss.Watch(() => QuitNow("The display has gone"));
+        }
     }
 
     /// <summary>Raised once a frame is on the screen, with the time that it took to run, draw and show.</summary>
@@ -40,7 +49,19 @@ public sealed unsafe class WindowLoop : IDisposable
         }
     }
 
-    public void Dispose() => _audio?.Dispose();
+    public void Dispose()
+    {
+        _lastCall?.Dispose();
+        _audio?.Dispose();
+    }
+
+    /// <summary>Saves as a quit does, at once, for a process that is about to be ended.</summary>
+    private void QuitNow(string why)
+    {
+        Log.Info($"{why}: saving now.");
+        _app.RequestQuit();
+        _app.Quit();
+    }
 
     private static void PostQuit()
     {
