@@ -60,6 +60,9 @@ public sealed class App
     /// <summary>This app's one instance of <typeparamref name="T"/>, made on first use. It stands in for statics.</summary>
     public T State<T>() where T : class, new() => _state.Get<T>();
 
+    /// <summary>This app's instance of <typeparamref name="T"/> if one has been made, without making one.</summary>
+    public T? FindState<T>() where T : class => _state.Find<T>();
+
     /// <summary>Makes this app current on the calling thread until the scope ends.</summary>
     public Scope Enter() => new(this);
 

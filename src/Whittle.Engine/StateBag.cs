@@ -13,6 +13,13 @@ internal sealed class StateBag
         return index < _slots.Length && _slots[index] is T known ? known : Create<T>(index);
     }
 
+    /// <summary>The instance, if one has been made.</summary>
+    public T? Find<T>() where T : class
+    {
+        int index = Slot<T>.Index;
+        return index < _slots.Length ? _slots[index] as T : null;
+    }
+
     private T Create<T>(int index) where T : class, new()
     {
         // Made before the array is touched: a constructor may ask for other state and grow it.

@@ -53,8 +53,7 @@ public sealed class BigTips : Label
     {
         try
         {
-            var layer = STopUILayer.instance;
-            if (App.Current.Ui.Root.IsDisposed || layer.IsDisposed)
+            if (App.Current.Ui.Root.IsDisposed || App.Current.FindState<STopUILayer>() is not { IsDisposed: false } layer)
             {
                 return;
             }

@@ -17,6 +17,14 @@ public sealed class ToastTests
         Assert.Equal(errors, game.Errors.Length);
     }
 
+    [Fact]
+    public void ClearingToastsBeforeAnyLayerOfThemMakesNone()
+    {
+        var test = new TestApp();
+        BigTips.ClearBigTips();
+        Assert.Null(test.App.FindState<STopUILayer>());
+    }
+
     /// <summary>Refuses to go the first time it is asked.</summary>
     private sealed class Stuck : Panel
     {
