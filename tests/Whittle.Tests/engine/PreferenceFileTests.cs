@@ -75,6 +75,7 @@ public sealed class PreferenceFileTests : IDisposable
     [InlineData("""{ "level": 1 } {""")]
     [InlineData("null")]
     [InlineData("[]")]
+    [InlineData("""{ "level": 1, "\ud800": 2 }""")]
     public void AnUnreadableFileIsKeptAndTheBackupLoaded(string damage)
     {
         Save(level: 7);
@@ -88,6 +89,22 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal(7, LoadLevel());
         Assert.Equal([damage, damage], Directory.GetFiles(_folder.Path, Main + ".bad-*").Select(File.ReadAllText));
         Assert.Equal(2, _errors.Count);
+    }
+
+    // A key whose bytes are no longer UTF-8 cannot be matched with the key of any older copy.
+    [Fact]
+    public void AFileWithAFlippedBitInAKeyIsKeptAndTheBackupLoaded()
+    {
+        Save(level: 7);
+        byte[] damaged = File.ReadAllBytes(_folder[Main]);
+        damaged[Array.IndexOf(damaged, (byte)'l')] |= 0x80;
+        File.WriteAllBytes(_folder[Main], damaged);
+
+        for (int start = 1; start <= 2; start++)
+        {
+            Assert.Equal(7, LoadLevel());
+        }
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"))));
     }
 
     // A hand edit, or one flipped bit, costs the value that it touched and nothing else.
