@@ -252,6 +252,19 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Throws<FolderInUseException>(Open);
     }
 
+    // A backup tool, or a touch by hand, changes the time of the very file that this copy holds.
+    [Fact]
+    public void ACopyWhoseLockFileWasTouchedKeepsItAndWritesOn()
+    {
+        using var first = Open();
+        File.SetLastWriteTimeUtc(_folder["whittle.lock"], new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        Flush(first, level: 1);
+        Flush(first, level: 2);
+        Assert.Equal(2, LevelIn(Main));
+        Assert.Empty(_errors);
+        Assert.Throws<FolderInUseException>(Open);
+    }
+
     [Fact]
     public void ACopyWhoseFolderWasMadeAgainTakesItAgainBeforeItsNextWrite()
     {
