@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 
 namespace Whittle.Tests;
@@ -233,6 +234,28 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"));
     }
 
+    // Opening a pipe waits until something writes to it, which nothing ever will.
+    [Fact]
+    public async Task AFileThatIsAPipeIsSetAsideWithoutWaitingOnIt()
+    {
+        Save(level: 7);
+        File.Delete(_folder[Main]);
+        if (OperatingSystem.IsWindows() || mkfifo(_folder[Main], 0b110_100_100) != 0)
+        {
+            return;
+        }
+
+        var loading = Task.Run(LoadLevel, TestContext.Current.CancellationToken);
+        bool isLoaded = await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken)) == loading;
+        if (!isLoaded)
+        {
+            File.OpenWrite(_folder[Main]).Dispose();
+        }
+        Assert.True(isLoaded, "The start waited on the pipe.");
+        Assert.Equal(7, await loading);
+        Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"));
+    }
+
     [Fact]
     public void ASecondCopyIsRefusedUntilTheFirstIsGone()
     {
@@ -318,6 +341,9 @@ public sealed class PreferenceFileTests : IDisposable
         }
         await writing;
     }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int mkfifo(string path, uint mode);
 
     private static void Flush(PreferenceFile file, int level)
     {
