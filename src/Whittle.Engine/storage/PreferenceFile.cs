@@ -138,7 +138,8 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
     private static byte[] ReadAtMost(string path, int limit)
     {
         // Opening a pipe would wait until something wrote to it, and nothing will.
-        if (new FileInfo(path).Length == 0)
+        var found = new FileInfo(path);
+        if ((found.LinkTarget is null ? found : found.ResolveLinkTarget(returnFinalTarget: true)) is not FileInfo { Length: > 0 })
         {
             throw new IOException("It is empty, or not a plain file.");
         }

@@ -234,22 +234,23 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"));
     }
 
-    // Opening a pipe waits until something writes to it, which nothing ever will.
+    // Opening a pipe, or a link to one, waits until something writes to it, which nothing ever will.
     [Fact]
     public async Task AFileThatIsAPipeIsSetAsideWithoutWaitingOnIt()
     {
         Save(level: 7);
         File.Delete(_folder[Main]);
-        if (OperatingSystem.IsWindows() || mkfifo(_folder[Main], 0b110_100_100) != 0)
+        if (OperatingSystem.IsWindows() || mkfifo(_folder["pipe"], 0b110_100_100) != 0)
         {
             return;
         }
+        File.CreateSymbolicLink(_folder[Main], _folder["pipe"]);
 
         var loading = Task.Run(LoadLevel, TestContext.Current.CancellationToken);
         bool isLoaded = await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken)) == loading;
         if (!isLoaded)
         {
-            File.OpenWrite(_folder[Main]).Dispose();
+            File.OpenWrite(_folder["pipe"]).Dispose();
         }
         Assert.True(isLoaded, "The start waited on the pipe.");
         Assert.Equal(7, await loading);
