@@ -61,7 +61,9 @@ public sealed class HostProfile
         {
             return Parse(content, packaged.Contains(nameOrFile) ? ReadPackaged(content, nameOrFile) : ReadFile(nameOrFile));
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        // A text that escapes half of a surrogate pair is refused only once it is read, with an InvalidOperationException.
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException
+            or InvalidOperationException)
         {
             throw new LaunchException($"The host profile '{nameOrFile}' cannot be read: {error.Message}", error);
         }

@@ -20,6 +20,7 @@ internal sealed class FolderLock : IDisposable
 
     private readonly string _folder;
     private readonly string _path;
+    private readonly bool _isGuarding;
     private SafeFileHandle? _handle;
     private DateTime _stamp;
     private bool _isLost;
@@ -33,6 +34,7 @@ internal sealed class FolderLock : IDisposable
         try
         {
             _handle = Open();
+            _isGuarding = true;
         }
         catch (Exception error) when (Disk.Refused(error) && !IsBusy(error))
         {
@@ -44,17 +46,20 @@ internal sealed class FolderLock : IDisposable
     /// <returns>False once another copy has been found holding it: this copy must write nothing more.</returns>
     public bool Confirm()
     {
-        if (_isLost || _handle is null || IsStillOurs())
+        if (_isLost || !_isGuarding || IsStillOurs())
         {
             return !_isLost;
         }
 
+        // The old lock goes first: the file may be the same one with only its time changed, and the system refuses a
+        // second lock on it even to the copy that holds the first.
+        _handle?.Dispose();
+        _handle = null;
+        _stamp = default;
         try
         {
             Directory.CreateDirectory(_folder);
-            var taken = Open();
-            _handle.Dispose();
-            _handle = taken;
+            _handle = Open();
         }
         catch (Exception error) when (IsBusy(error))
         {

@@ -134,8 +134,15 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
     }
 
     /// <exception cref="PreferenceLimitException">The file is longer.</exception>
+    /// <exception cref="IOException">It is empty, or a pipe or a device, which show no length.</exception>
     private static byte[] ReadAtMost(string path, int limit)
     {
+        // Opening a pipe would wait until something wrote to it, and nothing will.
+        var found = new FileInfo(path);
+        if ((found.LinkTarget is null ? found : found.ResolveLinkTarget(returnFinalTarget: true)) is not FileInfo { Length: > 0 })
+        {
+            throw new IOException("It is empty, or not a plain file.");
+        }
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         var bytes = new MemoryStream();
         var buffer = new byte[1 << 16];

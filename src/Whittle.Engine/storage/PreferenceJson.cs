@@ -43,7 +43,7 @@ internal static class PreferenceJson
         var unreadable = new List<string>();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            string key = reader.GetString()!;
+            string key = KeyAt(ref reader);
             reader.Read();
             object? value = ValueAt(ref reader);
             reader.Skip();
@@ -59,6 +59,19 @@ internal static class PreferenceJson
             throw new JsonException("It does not end where its object does.");
         }
         return (values, unreadable);
+    }
+
+    // A key that is not text names nothing that an older copy could give back, so the file as a whole cannot be read.
+    private static string KeyAt(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException error)
+        {
+            throw new JsonException("One of its keys is not text.", error);
+        }
     }
 
     private static object? ValueAt(ref Utf8JsonReader reader)

@@ -27,6 +27,8 @@ public class StandInHostTests
     [InlineData("""{"adverts": "perhaps"}""")]
     [InlineData("""{"flags": {"NetworkOk": "yes"}}""")]
     [InlineData("""{"ints": {}, "ints": {}}""")]
+    [InlineData("""{"strings": {"SysLanguageCode": "\ud800"}}""")]
+    [InlineData("""{"strings": {"\udc00": ""}}""")]
     public void ABadProfileIsOneClearLine(string? text)
     {
         using var folder = new TempFolder();

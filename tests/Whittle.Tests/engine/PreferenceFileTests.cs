@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 
 namespace Whittle.Tests;
@@ -75,6 +76,7 @@ public sealed class PreferenceFileTests : IDisposable
     [InlineData("""{ "level": 1 } {""")]
     [InlineData("null")]
     [InlineData("[]")]
+    [InlineData("""{ "level": 1, "\ud800": 2 }""")]
     public void AnUnreadableFileIsKeptAndTheBackupLoaded(string damage)
     {
         Save(level: 7);
@@ -88,6 +90,22 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal(7, LoadLevel());
         Assert.Equal([damage, damage], Directory.GetFiles(_folder.Path, Main + ".bad-*").Select(File.ReadAllText));
         Assert.Equal(2, _errors.Count);
+    }
+
+    // A key whose bytes are no longer UTF-8 cannot be matched with the key of any older copy.
+    [Fact]
+    public void AFileWithAFlippedBitInAKeyIsKeptAndTheBackupLoaded()
+    {
+        Save(level: 7);
+        byte[] damaged = File.ReadAllBytes(_folder[Main]);
+        damaged[Array.IndexOf(damaged, (byte)'l')] |= 0x80;
+        File.WriteAllBytes(_folder[Main], damaged);
+
+        for (int start = 1; start <= 2; start++)
+        {
+            Assert.Equal(7, LoadLevel());
+        }
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"))));
     }
 
     // A hand edit, or one flipped bit, costs the value that it touched and nothing else.
@@ -216,6 +234,29 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"));
     }
 
+    // Opening a pipe, or a link to one, waits until something writes to it, which nothing ever will.
+    [Fact]
+    public async Task AFileThatIsAPipeIsSetAsideWithoutWaitingOnIt()
+    {
+        Save(level: 7);
+        File.Delete(_folder[Main]);
+        if (OperatingSystem.IsWindows() || mkfifo(_folder["pipe"], 0b110_100_100) != 0)
+        {
+            return;
+        }
+        File.CreateSymbolicLink(_folder[Main], _folder["pipe"]);
+
+        var loading = Task.Run(LoadLevel, TestContext.Current.CancellationToken);
+        bool isLoaded = await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken)) == loading;
+        if (!isLoaded)
+        {
+            File.OpenWrite(_folder["pipe"]).Dispose();
+        }
+        Assert.True(isLoaded, "The start waited on the pipe.");
+        Assert.Equal(7, await loading);
+        Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"));
+    }
+
     [Fact]
     public void ASecondCopyIsRefusedUntilTheFirstIsGone()
     {
@@ -232,6 +273,19 @@ public sealed class PreferenceFileTests : IDisposable
         using var first = Open();
         File.Delete(_folder["whittle.lock"]);
         Flush(first, level: 1);
+        Assert.Throws<FolderInUseException>(Open);
+    }
+
+    // A backup tool, or a touch by hand, changes the time of the very file that this copy holds.
+    [Fact]
+    public void ACopyWhoseLockFileWasTouchedKeepsItAndWritesOn()
+    {
+        using var first = Open();
+        File.SetLastWriteTimeUtc(_folder["whittle.lock"], new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        Flush(first, level: 1);
+        Flush(first, level: 2);
+        Assert.Equal(2, LevelIn(Main));
+        Assert.Empty(_errors);
         Assert.Throws<FolderInUseException>(Open);
     }
 
@@ -288,6 +342,9 @@ public sealed class PreferenceFileTests : IDisposable
         }
         await writing;
     }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int mkfifo(string path, uint mode);
 
     private static void Flush(PreferenceFile file, int level)
     {
