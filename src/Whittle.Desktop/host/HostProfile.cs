@@ -83,6 +83,13 @@ public sealed class HostProfile
     /// <exception cref="IOException">It is longer than a profile can be.</exception>
     private static string ReadFile(string path)
     {
+        // Opening a pipe would wait until something wrote to it, and nothing will.
+        var found = new FileInfo(path);
+        if ((found.LinkTarget is null ? found : found.ResolveLinkTarget(returnFinalTarget: true)) is not FileInfo { Length: > 0 })
+        {
+            throw new IOException("It is empty, or not a plain file.");
+        }
+
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         var bytes = new byte[MaxBytes + 1];
         int length = 0;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
 namespace Whittle.Engine.Storage;
@@ -33,7 +34,7 @@ internal sealed class FolderLock : IDisposable
         _path = Path.Combine(folder, FileName);
         try
         {
-            _handle = Open();
+            _handle = OpenOrMoveAside();
             _isGuarding = true;
         }
         catch (Exception error) when (Disk.Refused(error) && !IsBusy(error))
@@ -75,6 +76,28 @@ internal sealed class FolderLock : IDisposable
     public void Dispose() => _handle?.Dispose();
 
     private static bool IsBusy(Exception error) => error is IOException { HResult: BusyOnLinux or BusyOnMac or BusyOnWindows };
+
+    /// <summary>Takes the lock, first moving aside whatever stands in the way of its file, such as a folder of that name.</summary>
+    private SafeFileHandle OpenOrMoveAside()
+    {
+        try
+        {
+            return Open();
+        }
+        catch (Exception error) when (Disk.Refused(error) && !IsBusy(error) && Path.Exists(_path))
+        {
+            string aside = string.Create(CultureInfo.InvariantCulture, $"{_path}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Guid.NewGuid():N}");
+            if (Directory.Exists(_path))
+            {
+                Directory.Move(_path, aside);
+            }
+            else
+            {
+                File.Move(_path, aside);
+            }
+            return Open();
+        }
+    }
 
     private SafeFileHandle Open()
     {

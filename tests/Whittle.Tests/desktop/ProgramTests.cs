@@ -52,7 +52,9 @@ public sealed class ProgramTests : IDisposable
         AssertRefused(Run($"--agent --host {_folder["huge.json"]}"), "longer");
         if (File.Exists("/dev/zero"))
         {
-            AssertRefused(Run("--agent --host /dev/zero"), "longer");
+            AssertRefused(Run("--agent --host /dev/zero"), "not a plain file");
+            File.CreateSymbolicLink(_folder["endless.json"], "/dev/zero");
+            AssertRefused(Run($"--agent --host {_folder["endless.json"]}"), "not a plain file");
         }
         Assert.False(Path.Exists(_folder["data"]));
     }

@@ -268,6 +268,15 @@ public sealed class PreferenceFileTests : IDisposable
     }
 
     [Fact]
+    public void AFolderInThePlaceOfTheLockIsMovedAsideAndASecondCopyStillRefused()
+    {
+        Directory.CreateDirectory(_folder["whittle.lock"]);
+        using var first = Open();
+        Assert.Throws<FolderInUseException>(Open);
+        Assert.Single(Directory.GetDirectories(_folder.Path, "whittle.lock.bad-*"));
+    }
+
+    [Fact]
     public void ACopyWhoseLockFileWasDeletedTakesItAgainBeforeItsNextWrite()
     {
         using var first = Open();

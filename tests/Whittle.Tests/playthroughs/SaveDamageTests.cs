@@ -83,6 +83,26 @@ public sealed class SaveDamageTests : IDisposable
     }
 
     [Fact]
+    public void ABalanceThatIsNoAmountTakesTheRecordFromTheBackup()
+    {
+        EditMain(prefs => prefs[_gameKey] = EditedRecord((string)prefs[_gameKey]!, "knifeCoin", "120t56789"));
+        AssertKeptOverTwoRuns();
+        Assert.Contains(_errors, line => line.Contains($"{_gameKey} is damaged and is taken from {Backup}"));
+    }
+
+    [Fact]
+    public void ABalanceThatIsNoAmountAndInNoBackupCostsTheBalanceAlone()
+    {
+        foreach (string backup in Directory.GetFiles(_folder.Path, Backup + "*"))
+        {
+            File.Delete(backup);
+        }
+        EditMain(prefs => prefs[_gameKey] = EditedRecord((string)prefs[_gameKey]!, "knifeCoin", "-5"));
+        Run(_ => Assert.Equal((Stage, BigInteger.Zero), (GamePresenter.Instance.stageLv, KnifeCoinPresenter.Instance.knifeCoin)));
+        Assert.Contains(_errors, line => line.Contains($"{_gameKey} is damaged in part"));
+    }
+
+    [Fact]
     public void AValueOfTheWrongTypeCostsThatKeyAlone()
     {
         File.Delete(_folder[Backup]);
@@ -150,6 +170,13 @@ public sealed class SaveDamageTests : IDisposable
                 _errors.Add(line);
             }
         }
+    }
+
+    private static string EditedRecord(string stored, string member, string value)
+    {
+        var record = JsonNode.Parse(StoredText.Decode(stored))!;
+        record[member] = value;
+        return StoredText.Encode(record.ToJsonString());
     }
 
     private void EditMain(Action<JsonObject> edit)

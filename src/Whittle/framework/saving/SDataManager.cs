@@ -81,8 +81,8 @@ public sealed class SDataManager
         }
     }
 
-    private static void Load(ISDataOption option) =>
-        option.storeObject = StoredText.Load(option.name, json => GameJson.Read(json, option.dataType));
+    private static void Load(ISDataOption option) => option.storeObject =
+        StoredText.Load(option.name, json => GameJson.Read(json, option.dataType), record => (record as IRepairable)?.FindFault());
 
     private static void SaveTimed(ISDataOption option)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 
@@ -27,10 +26,11 @@ public static class StoredText
     }
 
     /// <summary>
-    /// The record under a key, or null when there is none. One that cannot be read is kept aside, never thrown away, and
-    /// taken from the newest older copy of the store in which it reads.
+    /// The record under a key, or null when there is none. One that cannot be read, or only in part, is kept aside, never
+    /// thrown away, and taken from the newest older copy of the store in which it reads whole.
     /// </summary>
-    internal static T? Load<T>(string key, Func<string, T?> parse)
+    /// <param name="findFault">What is wrong with a record that reads; null when nothing is.</param>
+    internal static T? Load<T>(string key, Func<string, T?> parse, Func<T, string?>? findFault = null)
         where T : class
     {
         var prefs = App.Current.Prefs;
@@ -40,7 +40,8 @@ public static class StoredText
             return null;
         }
 
-        if (TryRead(stored, parse, out var record, out string fault))
+        var record = Read(stored, parse, findFault, out string fault);
+        if (record is not null && fault.Length == 0)
         {
             return record;
         }
@@ -49,13 +50,21 @@ public static class StoredText
         SDataManager.NeedFlushData();
         foreach (var copy in prefs.OlderCopies)
         {
-            if (copy.Values.TryGetValue(key, out var older) && TryRead(older, parse, out record, out _))
+            if (copy.Values.TryGetValue(key, out var older) && Read(older, parse, findFault, out string olderFault) is { } whole
+                && olderFault.Length == 0)
             {
                 Log.Error($"The saved record {key} is damaged and is taken from {copy.Name}; the damaged one is kept as "
                     + $"{key}{DamagedSuffix}. {fault}");
                 prefs.Set(key, older);
-                return record;
+                return whole;
             }
+        }
+
+        if (record is not null)
+        {
+            Log.Error($"The saved record {key} is damaged in part, and no older copy has it whole; it is kept as "
+                + $"{key}{DamagedSuffix}, and the rest of it is played. {fault}");
+            return record;
         }
 
         Log.Error($"The saved record {key} is damaged and starts afresh; it is kept as {key}{DamagedSuffix}. {fault}");
@@ -94,21 +103,21 @@ public static class StoredText
         }
     }
 
-    private static bool TryRead<T>(object stored, Func<string, T?> parse, [NotNullWhen(true)] out T? record, out string fault)
+    /// <summary>The record, or null where it cannot be read at all; the fault is empty only for a record that is whole.</summary>
+    private static T? Read<T>(object stored, Func<string, T?> parse, Func<T, string?>? findFault, out string fault)
         where T : class
     {
         try
         {
-            record = parse(Decode(stored as string ?? throw new FormatException($"It holds the number {stored}.")))
+            var record = parse(Decode(stored as string ?? throw new FormatException($"It holds the number {stored}.")))
                 ?? throw new FormatException("It holds nothing.");
-            fault = "";
-            return true;
+            fault = findFault?.Invoke(record) ?? "";
+            return record;
         }
         catch (Exception error) when (error is FormatException or OverflowException or JsonException or InvalidOperationException)
         {
-            record = null;
             fault = error.Message;
-            return false;
+            return null;
         }
     }
 }

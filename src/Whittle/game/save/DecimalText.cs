@@ -11,7 +11,10 @@ public static class DecimalText
     /// <summary>The largest amount that is kept. A larger one is saved as this, so that the next start can read it.</summary>
     public static readonly BigInteger Largest = BigInteger.Pow(10, MaxDigits) - 1;
 
-    public static string From(BigInteger amount) => BigInteger.Min(amount, Largest).ToString(CultureInfo.InvariantCulture);
+    public static string From(BigInteger amount) => BigInteger.Clamp(amount, 0, Largest).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether the text is an amount as <see cref="From"/> writes one.</summary>
+    public static bool IsAmount(string? text) => text is { Length: > 0 and <= MaxDigits } && text.All(char.IsAsciiDigit);
 
     /// <summary>The amount, or 0 for a text that is missing, negative or unreadable.</summary>
     public static BigInteger ToAmount(string? text) =>

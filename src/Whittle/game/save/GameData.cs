@@ -27,6 +27,12 @@ public sealed class GameData : IRepairable
     public int tipsFreeGetTimes;
     public int collect_switch = -1;
 
+    /// <summary>Balances that are no amount: read as nothing, they would cost the player every coin.</summary>
+    public string? FindFault() =>
+        DecimalText.IsAmount(knifeCoin) && DecimalText.IsAmount(collectKnifeCoin)
+            ? null
+            : $"Its knife coins, '{Shown(knifeCoin)}' and '{Shown(collectKnifeCoin)}', are not both amounts.";
+
     /// <summary>Brings a damaged or hand-edited record back to one that can be played.</summary>
     public void Repair()
     {
@@ -56,6 +62,8 @@ public sealed class GameData : IRepairable
             blocks.Clear();
         }
     }
+
+    private static string Shown(string? text) => text is { Length: > 24 } ? text[..24] + "…" : text ?? "";
 }
 
 /// <summary>A weapon's saved level; 0 while it is locked.</summary>
