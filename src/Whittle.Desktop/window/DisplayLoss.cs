@@ -6,38 +6,56 @@ using static SDL.SDL3;
 namespace Whittle.Desktop;
 
 /// <summary>
-/// Hears that the X server has gone, as when a session ends without closing its windows first. Xlib ends the process as
-/// soon as it has said so, so whoever listens must have done what it needs before it returns.
+/// Hears that the X server has gone, as when a session ends without closing its windows first, or that it refused a
+/// request, as when another program destroys the window. Either ends the process as soon as it has been said, so
+/// whoever listens must have done what it needs before it returns.
 /// </summary>
 [SupportedOSPlatform("linux")]
 internal sealed unsafe partial class DisplayLoss : IDisposable
 {
-    // Xlib calls its handler with no context, and the program has the one window.
-    private static Action? s_lost;
-    private static nint s_previous;
+    // Xlib calls its handlers with no context, and the program has the one window.
+    private static Action<string>? s_lost;
+    private static nint s_previousIoHandler;
+    private static nint s_previousErrorHandler;
 
-    private DisplayLoss(Action lost)
+    private DisplayLoss(Action<string> lost)
     {
         s_lost = lost;
-        s_previous = XSetIOErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, int>)&Receive);
+        s_previousIoHandler = XSetIOErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, int>)&ReceiveLoss);
+        s_previousErrorHandler = XSetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&ReceiveError);
     }
 
-    /// <summary>Null unless the window is on X11.</summary>
-    public static DisplayLoss? Watch(Action lost) => SDL_GetCurrentVideoDriver() == "x11" ? new DisplayLoss(lost) : null;
+    /// <summary>Null unless the window is on X11. <paramref name="lost"/> is told why.</summary>
+    public static DisplayLoss? Watch(Action<string> lost) =>
+        SDL_GetCurrentVideoDriver() == "x11" ? new DisplayLoss(lost) : null;
 
     public void Dispose()
     {
-        XSetIOErrorHandler(s_previous);
+        XSetErrorHandler(s_previousErrorHandler);
+        XSetIOErrorHandler(s_previousIoHandler);
         s_lost = null;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int Receive(nint display)
+    private static int ReceiveLoss(nint display)
     {
-        s_lost?.Invoke();
+        s_lost?.Invoke("The display has gone");
         return 0;
+    }
+
+    // The handler before this one prints the error and ends the process.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int ReceiveError(nint display, nint error)
+    {
+        s_lost?.Invoke("The window has gone, or X refused a request");
+        return s_previousErrorHandler == 0
+            ? 0
+            : ((delegate* unmanaged[Cdecl]<nint, nint, int>)s_previousErrorHandler)(display, error);
     }
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XSetIOErrorHandler(nint handler);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XSetErrorHandler(nint handler);
 }

@@ -27,7 +27,7 @@ public sealed unsafe class WindowLoop : IDisposable
         }
         else if (OperatingSystem.IsLinux())
         {
-            _lastCall = DisplayLoss.Watch(() => QuitNow("The display has gone"));
+            _lastCall = DisplayLoss.Watch(QuitNow);
         }
     }
 

@@ -8,6 +8,13 @@ public class LanguageLintTests
     [Fact]
     public void EveryKeyIsWrittenOnce() => AssertNone(Rows.CountBy(KeyOf).Where(key => key.Value > 1).Select(key => key.Key));
 
+    // The game passes over a row without its key, and so never shows any of its texts.
+    [Fact]
+    public void EveryRowHasItsKey() => AssertNone(
+        from row in Rows
+        where string.IsNullOrWhiteSpace(KeyOf(row))
+        select $"a row has no \"{LanguageMgr.TextKey}\": {string.Join(", ", row.Select(cell => $"\"{cell.Key}\": \"{cell.Value}\""))}");
+
     [Fact]
     public void EveryTextIsInEveryLanguage() => AssertNone(
         from row in Rows

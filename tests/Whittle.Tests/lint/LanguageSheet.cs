@@ -14,5 +14,6 @@ public static class LanguageSheet
 
     public static readonly HashSet<string> Texts = [.. Rows.SelectMany(row => Languages.Select(code => row.GetValueOrDefault(code, "")))];
 
-    public static string KeyOf(Dictionary<string, string> row) => row[LanguageMgr.TextKey];
+    /// <summary>The row's key, or nothing for a row that lacks it.</summary>
+    public static string KeyOf(Dictionary<string, string> row) => row.GetValueOrDefault(LanguageMgr.TextKey, "");
 }

@@ -101,14 +101,28 @@ internal static class WidgetAttributes
         {
             return ClipFrames(FrameSources(element));
         }
+        Action<Widget> apply;
         try
         {
-            return (s_table.GetValueOrDefault(attribute) ?? throw element.Error($"'{attribute}' is no attribute")).Invoke(value);
+            apply = (s_table.GetValueOrDefault(attribute) ?? throw element.Error($"'{attribute}' is no attribute")).Invoke(value);
         }
         catch (Exception exception) when (exception is FormatException or ArgumentException)
         {
             throw element.Error($"{attribute}=\"{value}\": {exception.Message}", exception);
         }
+
+        // An attribute of another kind of widget is found only once it is applied, and the builder says where.
+        return widget =>
+        {
+            try
+            {
+                apply(widget);
+            }
+            catch (InvalidCastException wrongWidget)
+            {
+                throw new InvalidCastException($"{attribute}=\"{value}\": {wrongWidget.Message}", wrongWidget);
+            }
+        };
     }
 
     private static Func<string, Action<Widget>> Set<TWidget, TValue>(Func<string, TValue> parse, Action<TWidget, TValue> set)

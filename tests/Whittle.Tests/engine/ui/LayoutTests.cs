@@ -96,6 +96,7 @@ public class LayoutTests
     [InlineData("""<shape rect="1,2,3"/>""", "1,2,3")]
     [InlineData("""<shape alpha="much"/>""", "much")]
     [InlineData("""<shape fontSize="30"/>""", "TextField")]
+    [InlineData("""<image align="left"/>""", "align=\"left\"")]
     [InlineData("""<Sausage/>""", "Sausage")]
     [InlineData("""<use item="Test/Nothing"/>""", "Nothing")]
     [InlineData("""<controller name="tab" pages="a"/><shape show="tab=z"/>""", "'z'")]
