@@ -96,17 +96,9 @@ public sealed class StagePlaythroughTests
     [InlineData(Leaving.AfterAFreeSpin)]
     public void AQuitBeforeTheStageRewardIsPaidLeavesItCreditedOnceAfterARestart(Leaving moment)
     {
-        using var game = Open(stage: 6);
-
-        // The first tick of the clock begins a new day, which gives the free uses back.
-        game.WaitUntil(() => SPlayer.isTimeOk, limit: 3);
-        var (held, owed) = ClearForReward(game);
+        var (game, held, owed) = ClearStageUntil(moment, withFreeUse: true);
+        using var _ = game;
         double multiple = 1;
-        if (moment != Leaving.BeforeTheOffer)
-        {
-            game.WaitUntil(() => MultipleRewardDialog.isShowing);
-        }
-
         if (moment == Leaving.AfterAFreeSpin)
         {
             game.Tap("btnAd");
@@ -128,20 +120,9 @@ public sealed class StagePlaythroughTests
     [InlineData(Leaving.AfterAFreeSpin)]
     public void AStageRewardCreditedInTheBackgroundIsNotPaidAgainWhenItsDialogCloses(Leaving moment)
     {
-        using var game = Open(stage: 6);
-        game.WaitUntil(() => SPlayer.isTimeOk, limit: 3);
         bool spins = moment == Leaving.AfterAFreeSpin;
-        if (!spins)
-        {
-            AdSdkPresenter.Instance.AddCount(SdkIdentify.ji_5, UsedType.FREE, 9);
-        }
-
-        var (before, owed) = ClearForReward(game);
-        if (moment != Leaving.BeforeTheOffer)
-        {
-            game.WaitUntil(() => MultipleRewardDialog.isShowing);
-        }
-
+        var (game, before, owed) = ClearStageUntil(moment, withFreeUse: spins);
+        using var _ = game;
         if (spins)
         {
             game.Tap("btnAd");
@@ -198,6 +179,26 @@ public sealed class StagePlaythroughTests
         StoredText.Decode(game.Prefs.GetString(SDataManager.GetOption<RewardData>().name)))!.items[RewardItemType.Diamond];
 
     /// <summary>Clears the stage. Gives the diamonds held then, its blocks' included, and what the stage's reward is worth.</summary>
+    /// <summary>Clears stage 6 and plays on to the moment of leaving; without a free use the offer asks for a video.</summary>
+    private static (Playtest Game, long Held, long Reward) ClearStageUntil(Leaving moment, bool withFreeUse)
+    {
+        var game = Open(stage: 6);
+
+        // The first tick of the clock begins a new day, which gives the free uses back.
+        game.WaitUntil(() => SPlayer.isTimeOk, limit: 3);
+        if (!withFreeUse)
+        {
+            AdSdkPresenter.Instance.AddCount(SdkIdentify.ji_5, UsedType.FREE, 9);
+        }
+
+        var (held, owed) = ClearForReward(game);
+        if (moment != Leaving.BeforeTheOffer)
+        {
+            game.WaitUntil(() => MultipleRewardDialog.isShowing);
+        }
+        return (game, held, owed);
+    }
+
     private static (long Held, long Reward) ClearForReward(Playtest game)
     {
         long reward = CalculatePresenter.Instance.GetNormalStageRewardDiamond(Stage);
