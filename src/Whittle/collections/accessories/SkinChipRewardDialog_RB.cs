@@ -90,7 +90,6 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
         InitCard();
         contentPane.Controller("free_state").Page = "free";
         SPlayer.listener.OnUpdate(this, () => _timer.Update(Time.Delta));
-        SPlayer.listener.OnLeaveGame(this, ClaimOnLeaving);
         if (isUnseen)
         {
             contentPane.Visible = false;
@@ -112,8 +111,8 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
         }
     }
 
-    // The block is broken and the card costs nothing, so a player who leaves takes it, written at once.
-    private void ClaimOnLeaving()
+    /// <summary>The block is broken and the card costs nothing, so a player who leaves takes it, written at once.</summary>
+    public void PayOnLeaving()
     {
         ShowAward();
         Skins.SaveNow();

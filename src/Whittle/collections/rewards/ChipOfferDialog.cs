@@ -162,10 +162,6 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
         }
 
         SPlayer.listener.OnUpdate(this, () => _timer.Update(Time.Delta));
-        if (isEarned)
-        {
-            SPlayer.listener.OnLeaveGame(this, ClaimOnLeaving);
-        }
     }
 
     protected override void InitTouchListener()
@@ -183,11 +179,13 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
 
     protected override void OnClose() => SkinChipInitMgr.CheckSkinChipGuide();
 
-    // A player who leaves takes the cards as the free button would; only a video could pay for them otherwise. What has
-    // been credited is written at once, since the game may not come back.
-    private void ClaimOnLeaving()
+    /// <summary>
+    /// A player who leaves takes cards earned by play as the free button would; only a video could pay for them otherwise.
+    /// What has been credited is written at once, since the game may not come back.
+    /// </summary>
+    public void PayOnLeaving()
     {
-        if (allowFree)
+        if (isEarned && allowFree)
         {
             _offer.Accept();
         }

@@ -9,9 +9,6 @@ public partial class SPlayer
         OnRunningChange,
         OnUpdate,
         OnNewDay,
-
-        /// <summary>The game goes to the background, from which it may never come back, or quits.</summary>
-        OnLeaveGame,
     }
 
     /// <summary>The events of the player loop.</summary>
@@ -37,11 +34,5 @@ public partial class SPlayer
         public void OnUpdate(object objKey, Action callback) => Add(objKey, EventType.OnUpdate, callback);
 
         public void OnNewDay(object objKey, Action callback) => Add(objKey, EventType.OnNewDay, callback);
-
-        /// <summary>
-        /// For crediting what the player has earned before the game stops. It may come twice, in the background and at the
-        /// quit. A quit writes every record after it; in the background, what must not be lost is written by whoever changed it.
-        /// </summary>
-        public void OnLeaveGame(object objKey, Action callback) => Add(objKey, EventType.OnLeaveGame, callback);
     }
 }

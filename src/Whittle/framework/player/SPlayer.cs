@@ -154,30 +154,20 @@ public partial class SPlayer
         }
     }
 
-    private void OnLeaveGame() => Guarded(_listener, static listener => listener.EmitEvent(EventType.OnLeaveGame));
-
-    /// <summary>Carries the engine's frames, the trips to the background and the quit into the framework.</summary>
+    /// <summary>Carries the engine's frames, the return to the foreground and the quit into the framework.</summary>
     public sealed class SPlayerComponent(SPlayer player) : Behaviour
     {
         protected override void Update() => player.Update();
 
         protected override void OnPause(bool paused)
         {
-            if (paused)
-            {
-                player.OnLeaveGame();
-            }
-            else
+            if (!paused)
             {
                 SDataManager.SaveAllDataOnFrame();
                 SDateManager.instance.EnterForeground();
             }
         }
 
-        protected override void OnQuit()
-        {
-            player.OnLeaveGame();
-            SDataManager.SaveAllDataNow();
-        }
+        protected override void OnQuit() => SDataManager.SaveAllDataNow();
     }
 }

@@ -42,11 +42,18 @@ public sealed partial class GameWorld
         return isPaid || SkinChipPresenter.Instance.isSkinChipOff ? null : XRedeemHelper.instance.CheckOpenTimeLimit(reward.isBoss);
     }
 
-    // The stage has gone up already, so a reward that waits for its dialog is paid as it stands.
-    private void PayRewardToOffer()
+    // What play has given and the player has not taken yet is paid as the game goes to the background, from which it may
+    // never come back, or quits: a cleared stage's reward, which waits for its dialog as it stands since the stage has gone
+    // up already, then the dialog that holds it or a broken block's chips. Each pays once, and writes what it paid at once.
+    private void PayOnLeaving()
     {
         _rewardToOffer?.PayOnLeaving(1);
         _chipsToOffer?.PayOnLeaving();
+        var dialogs = SDialogManager.instance;
+        dialogs.GetDialog<MultipleRewardDialog>()?.PayOnLeaving();
+        dialogs.GetDialog<SkinChipRewardDialogV7>()?.PayOnLeaving();
+        dialogs.GetDialog<SkinChipRewardDialog>()?.PayOnLeaving();
+        dialogs.GetDialog<SkinChipRewardDialog_RB>()?.PayOnLeaving();
     }
 
     private void CreateNewStageBlocks()

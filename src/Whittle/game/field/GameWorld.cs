@@ -53,7 +53,6 @@ public sealed partial class GameWorld : Behaviour
         tap = new Tap(this);
         dropDiamondEffectHelper = new DropDiamondEffectHelper(this);
         InitListener();
-        SPlayer.listener.OnLeaveGame(this, PayRewardToOffer);
         InitWallLayer();
         if (GamePresenter.Instance.IsAllBlockDead())
         {
@@ -99,9 +98,23 @@ public sealed partial class GameWorld : Behaviour
         }
     }
 
-    protected override void OnPause(bool paused) => RecordBlocksInfo(saveNow: true);
+    protected override void OnPause(bool paused)
+    {
+        RecordBlocksInfo(saveNow: true);
+        if (paused)
+        {
+            PayOnLeaving();
+        }
+    }
 
-    protected override void OnQuit() => RecordBlocksInfo(saveNow: true);
+    protected override void OnQuit()
+    {
+        RecordBlocksInfo(saveNow: true);
+        PayOnLeaving();
+
+        // The framework writes every record on a quit, perhaps before this; so what the paying changed is written here too.
+        SDataManager.SaveAllDataNow();
+    }
 
     private void InitWallLayer()
     {

@@ -33,7 +33,6 @@ public sealed class MultipleRewardDialog : OfferDialog<MultipleRewardDialog>
         _multipleInfo = CalculatePresenter.Instance.GetMultipleReward();
         _multipleNode.SetMultipleList(_multipleInfo.multipleStrList);
         _multipleNode.InitCallback(OnSpinFinish);
-        SPlayer.listener.OnLeaveGame(this, PayEarned);
     }
 
     protected override void OnNoThanks() => OnReward(1);
@@ -102,8 +101,8 @@ public sealed class MultipleRewardDialog : OfferDialog<MultipleRewardDialog>
         Close();
     }
 
-    // A player who leaves has earned the reward at least, and all of it once the video or the free use is spent.
-    private void PayEarned() => _rewardInfo.PayOnLeaving(_isVideoReward ? _multipleInfo.mul : 1);
+    /// <summary>A player who leaves has earned the reward at least, and all of it once the video or the free use is spent.</summary>
+    public void PayOnLeaving() => _rewardInfo.PayOnLeaving(_isVideoReward ? _multipleInfo.mul : 1);
 
     private long Times(double multiple) => _rewardInfo.Times(multiple);
 
