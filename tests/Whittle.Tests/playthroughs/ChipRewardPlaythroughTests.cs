@@ -123,11 +123,14 @@ public class ChipRewardPlaythroughTests
     }
 
     [Theory]
-    [InlineData(Leaving.BeforeTheOffer, true)]
-    [InlineData(Leaving.AtTheOffer, true)]
-    [InlineData(Leaving.BeforeTheOffer, false)]
-    [InlineData(Leaving.AtTheOffer, false)]
-    public void AQuitBeforeTheStageChipsArePaidLeavesThemCreditedOnceAfterARestartWhenTheyWereFree(Leaving moment, bool isFree)
+    [InlineData(Leaving.BeforeTheOffer, true, false)]
+    [InlineData(Leaving.AtTheOffer, true, false)]
+    [InlineData(Leaving.BeforeTheOffer, false, false)]
+    [InlineData(Leaving.AtTheOffer, false, false)]
+    [InlineData(Leaving.BeforeTheOffer, true, true)]
+    [InlineData(Leaving.AtTheOffer, true, true)]
+    public void AQuitBeforeTheStageChipsArePaidLeavesThemCreditedOnceAfterARestartWhenTheyWereFree(
+        Leaving moment, bool isFree, bool fromTheBackground)
     {
         using var game = Start("v7", stage: 2);
 
@@ -146,7 +149,13 @@ public class ChipRewardPlaythroughTests
             game.WaitUntil(() => game.Shows(StageChipsDialog));
         }
 
-        // A player with no free use left would have had to watch a video for them, so nothing is owed.
+        // A player with no free use left would have had to watch a video for them, so nothing is owed. A game closed in the
+        // background leaves twice, and pays the first time only.
+        if (fromTheBackground)
+        {
+            game.App.SetPaused(true);
+        }
+
         game.Restart();
         game.WaitForMain();
         game.Wait(5);
