@@ -1,17 +1,24 @@
 namespace Whittle.Game;
 
-/// <summary>What a cleared stage pays, in diamond atoms, before any multiplier; and how much of it has been paid.</summary>
-public sealed record MultipleRewardInfo(bool isBoss, long reward)
+/// <summary>
+/// What a cleared stage pays, in diamond atoms, before any multiplier. It keeps how much of that has been paid, so each
+/// cleared stage has one of its own.
+/// </summary>
+public sealed class MultipleRewardInfo(bool isBoss, long reward)
 {
-    public long paidAtoms { get; private set; }
+    private long _paidAtoms;
+
+    public bool isBoss { get; } = isBoss;
+
+    public long reward { get; } = reward;
 
     /// <summary>Pays what is still owed of the reward times <paramref name="multiple"/>, so that nothing is paid twice.</summary>
     public void PayUpTo(double multiple, int effectType)
     {
-        long owed = Times(multiple) - paidAtoms;
+        long owed = Times(multiple) - _paidAtoms;
         if (owed > 0)
         {
-            paidAtoms += owed;
+            _paidAtoms += owed;
             RewardPresenter.Instance.AddAtom(RewardItemType.Diamond, owed, effectType);
         }
     }
