@@ -23,7 +23,7 @@ internal sealed class HeavyScene : Engine.Scenes.Behaviour
 
     public static void Stage(BenchGame game, int copies = 1)
     {
-        foreach (int knifeId in game.World.knives.SelectMany(knife => Enumerable.Repeat(knife.knifeId, copies - 1)).ToArray())
+        foreach (int knifeId in game.World.Knives.SelectMany(knife => Enumerable.Repeat(knife.knifeId, copies - 1)).ToArray())
         {
             game.World.CreateKnife(knifeId);
         }

@@ -53,7 +53,7 @@ internal sealed class PacingBench(BenchGame game)
         game.App.Audio.Started += clip => NoteSkill(Array.Find(Loud, skill => clip.Name.EndsWith(skill.Sound)).Skill);
         while (Stage <= Stages)
         {
-            while (game.World.blocks.Count == 0)
+            while (game.World.Blocks.Count == 0)
             {
                 TakeTurn();
             }
@@ -88,7 +88,7 @@ internal sealed class PacingBench(BenchGame game)
         while (Time.Now < end)
         {
             game.Agent.Frame();
-            NoteSkill(game.World.knives.Any(knife => knife.stopAutoFly) ? "Trace" : null);
+            NoteSkill(game.World.Knives.Any(knife => knife.stopAutoFly) ? "Trace" : null);
         }
     }
 

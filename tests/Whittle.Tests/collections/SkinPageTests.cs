@@ -76,7 +76,7 @@ public class SkinPageTests
         game.Tap(game.Find<ListView>("gameList").Children[1]);
 
         var picked = XRedeemPresenter.Instance.GetGameShowList()[1].gameType;
-        Assert.Equal(Enumerable.Repeat(picked, 6), list.Children.Cast<SkinRow>().Select(row => row.skinEntry.gameType));
+        Assert.Equal(Enumerable.Repeat(picked, 6), list.Children.Cast<SkinRow>().Select(row => row.SkinEntry.gameType));
         Assert.Equal(0, list.Scroll.Position);
     }
 

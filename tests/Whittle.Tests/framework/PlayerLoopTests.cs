@@ -34,7 +34,7 @@ public sealed class PlayerLoopTests
         WhittleGame.Install(_app.App);
         SPlayer.CheckInit();
 
-        var running = SPlayer.presenters.Select(presenter => presenter.GetType()).ToList();
+        var running = SPlayer.Presenters.Select(presenter => presenter.GetType()).ToList();
         Assert.Equal(FrameworkHooks.Current.Presenters, running);
         Assert.Empty(ReflectionUtils.GetSubClassName(typeof(SPresenter)).Where(type => !type.IsAbstract).Except(running));
     }

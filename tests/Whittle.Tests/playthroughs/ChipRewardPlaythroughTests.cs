@@ -85,7 +85,7 @@ public class ChipRewardPlaythroughTests
         game.Tap("m_btnFree");
         Assert.Equal((false, true), (game.Shows("n19"), game.Shows("timeBar")));
         game.Hammer("m_btnFree");
-        game.WaitUntil(() => game.World.blocks.Any(block => !block.isDead));
+        game.WaitUntil(() => game.World.Blocks.Any(block => !block.isDead));
         long held = AllHeld;
         Assert.True(held > 0);
         Assert.Equal(["0", "0", "0"], game.Events.Where(sent => sent.Name == "get_skin").Select(sent => sent["eb_key2"]));
@@ -205,7 +205,7 @@ public class ChipRewardPlaythroughTests
         Assert.Equal(credited, SavedChips(game));
         game.App.SetPaused(false);
 
-        game.WaitUntil(() => game.World.blocks.Any(block => !block.isDead));
+        game.WaitUntil(() => game.World.Blocks.Any(block => !block.isDead));
         Assert.Equal((credited, 1, false), (AllHeldWithAccessories, FreeUses(SdkIdentify.ji_5), game.Shows(StageChipsDialog)));
         game.Restart();
         game.SkipLoading();

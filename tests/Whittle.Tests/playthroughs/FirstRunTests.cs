@@ -90,7 +90,7 @@ public sealed class FirstRunTests
             stepsQuitAt.Add(GuidePresenter.Instance.guideId);
             game.Restart();
             game.SkipLoading();
-            PlayUntil(game, () => !IsGuided && !SDialogManager.instance.hasAnyDialog && game.World.blocks.Count > 0);
+            PlayUntil(game, () => !IsGuided && !SDialogManager.instance.hasAnyDialog && game.World.Blocks.Count > 0);
             Assert.Equal(GuideStep.SkinBlock, GuidePresenter.Instance.guideId);
             Assert.True(Weapons.GetKnifeShowInfo(1).isUnlock);
             Assert.True(MainScene.instance.bottom._weaponList.Scroll.TouchScrolls);
@@ -153,6 +153,6 @@ public sealed class FirstRunTests
         bool isWorthFollowing = MainScene.instance.bottom.isShowingTapGuide || Weapons.AllowUpgradeKnife(2);
         return isWorthFollowing && game.TryFind("bottom/手指") is { } finger
             ? finger.Parent!.LocalToRoot(finger.Position)
-            : game.World.blocks.Select(block => block.uiObj).FirstOrDefault(game.CanTouch)?.RootBounds.Center;
+            : game.World.Blocks.Select(block => block.uiObj).FirstOrDefault(game.CanTouch)?.RootBounds.Center;
     }
 }

@@ -16,13 +16,13 @@ public sealed class StagePlaythroughTests
         game.WaitForMain();
 
         PlayUntil(game, () => Stage == 4 && World.expProgress is > 40 and < 100);
-        Assert.NotEmpty(World.knives);
+        Assert.NotEmpty(World.Knives);
         string left = Describe();
         game.Restart();
         game.WaitForMain();
         Assert.Equal(left, Describe());
 
-        PlayUntil(game, () => Stage == 6 && World.blocks.Count > 0);
+        PlayUntil(game, () => Stage == 6 && World.Blocks.Count > 0);
         Assert.Equal(6, game.Events.Count(sent => sent.Name == "stage_start"));
         Assert.Equal(5, game.Events.Count(sent => sent.Name == "stage_finish"));
         Assert.Equal(2, game.Sounds.Count(sound => sound.Contains("超级大奖")));
@@ -64,7 +64,7 @@ public sealed class StagePlaythroughTests
         using var game = Open(stage);
         game.Events.Clear();
         game.ClearStage();
-        Assert.Equal((stage + 1, 0), (Stage, World.blocks.Count));
+        Assert.Equal((stage + 1, 0), (Stage, World.Blocks.Count));
         Assert.Equal(["stage_finish"], game.Events.Select(sent => sent.Name).Where(name => name.StartsWith("stage_", StringComparison.Ordinal)));
 
         // The clear step waits its second on the dialog queue; a boss's victory comes first and holds the reward back.
@@ -75,7 +75,7 @@ public sealed class StagePlaythroughTests
         Assert.Equal(isBoss ? 1 : 0, game.Sounds.Count(sound => sound.Contains("超级大奖")));
 
         SDialogManager.instance.CloseAllDialog();
-        var (next, rating) = FirstTimes(game, 3, () => World.blocks.Count > 0, () => game.Shows("EvaluateDialog"));
+        var (next, rating) = FirstTimes(game, 3, () => World.Blocks.Count > 0, () => game.Shows("EvaluateDialog"));
         Assert.InRange(next!.Value, 1.5, 1.55);
         Assert.Equal($"{stage + 1}", game.Events.Single(sent => sent.Name == "stage_start")[Host.Track.EbKey1]);
 
@@ -159,7 +159,7 @@ public sealed class StagePlaythroughTests
     public void Stage2000IsBeyondADoubleAndStillPlays()
     {
         using var game = Open(stage: 2000, Owning(1, 1));
-        var boss = Assert.Single(World.blocks);
+        var boss = Assert.Single(World.Blocks);
         Assert.True(boss.initHp > new BigInteger(double.MaxValue));
         Assert.Matches(@"^\d{1,3}(\.\d{1,2})?[a-z]{1,2}\d*$", boss.uiObj.Child("title").Text);
 
@@ -208,8 +208,8 @@ public sealed class StagePlaythroughTests
 
     private static string Describe() => string.Join('\n', [
         $"{Stage} {World.expProgress} {KnifeCoinPresenter.Instance.knifeCoin} {RewardPresenter.Instance.diamondAtom}",
-        .. World.blocks.Select(block => $"{block.blockKey} {block.blockType} {block.uiPos} {block.curHp}"),
-        .. World.knives.Where(knife => !knife.isSplit).Select(knife => $"{knife.knifeId} {knife.lv} {knife.realAtk}").Order(),
+        .. World.Blocks.Select(block => $"{block.blockKey} {block.blockType} {block.uiPos} {block.curHp}"),
+        .. World.Knives.Where(knife => !knife.isSplit).Select(knife => $"{knife.knifeId} {knife.lv} {knife.realAtk}").Order(),
     ]);
 
     /// <summary>Plays for some seconds, and says how far into them each condition first held.</summary>
@@ -233,7 +233,7 @@ public sealed class StagePlaythroughTests
         for (int taps = 0; !done(); taps++)
         {
             Assert.True(taps < 3 * 300, $"Stuck on stage {Stage}:\n{game.Outline()}");
-            var blocks = World.blocks.Select(block => block.uiObj);
+            var blocks = World.Blocks.Select(block => block.uiObj);
             if (WaysOut(game).Concat(Upgrades(game)).Concat(blocks).FirstOrDefault(game.CanTouch) is { } target)
             {
                 game.Tap(target.RootBounds.Center);

@@ -110,7 +110,7 @@ public sealed class TimedTaskPlaythroughTests : IDisposable
         Assert.False(TimeLimitDialog.isShowing);
         Assert.DoesNotContain(_game.Events, sent => sent.Name == "redeem_close");
         SDialogManager.instance.CloseAllDialog();
-        _game.WaitUntil(() => _game.World.blocks.Count > 0);
+        _game.WaitUntil(() => _game.World.Blocks.Count > 0);
         Assert.Equal(0, Timed.openInitCount);
         Assert.Empty(_game.Errors);
     }
@@ -135,7 +135,7 @@ public sealed class TimedTaskPlaythroughTests : IDisposable
 
     private void PassStage()
     {
-        _game.WaitUntil(() => _game.World.blocks.Count > 0);
+        _game.WaitUntil(() => _game.World.Blocks.Count > 0);
         _game.ClearStage();
 
         // A reward block's own dialog would hold up the stage's.

@@ -24,7 +24,7 @@ public sealed class MainScreenTests
         var knife = Weapons.GetKnifeShowInfo(1);
         Assert.InRange(knife.lv - 1, least, most);
         Assert.Equal(knife.lvStr, game.Text("weapon1/lvText"));
-        Assert.Equal(knife.realAttack, Assert.Single(World.knives, each => !each.isSplit).realAtk);
+        Assert.Equal(knife.realAttack, Assert.Single(World.Knives, each => !each.isSplit).realAtk);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class MainScreenTests
         game.Wait(0.5);
         game.Tap("upgradeBtn");
         game.WaitUntil(() => !KnifeEntry.stopUpdateUi);
-        Assert.Contains(World.knives, knife => knife.lv > 1);
+        Assert.Contains(World.Knives, knife => knife.lv > 1);
         Assert.Equal(Weapons.GetKnifeShowInfo(1).lvStr, game.Text("weapon1/lvText"));
 
         Coins.AddKnifeCoin(Weapons.GetKnifeShowInfo(4).upgradePrice / 2, showEffect: false);
@@ -186,7 +186,7 @@ public sealed class MainScreenTests
     public void ThePotPointsAtItselfOnTheFirstStagesAfterFifteenIdleSeconds(int stage, bool isHinted)
     {
         using var game = Open(stage, saved => saved.collect_switch = 1);
-        foreach (var knife in World.knives)
+        foreach (var knife in World.Knives)
         {
             knife.Park();
         }

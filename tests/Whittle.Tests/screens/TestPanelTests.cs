@@ -39,7 +39,7 @@ public sealed class TestPanelTests : IDisposable
 
         _game.World.RemoveAllBlocks();
         Press("留一个小怪");
-        Assert.Empty(_game.World.blocks);
+        Assert.Empty(_game.World.Blocks);
         Press("等级+1");
         Assert.True(TestModeDialog.isShowing);
         Press("等级+10");
@@ -108,21 +108,21 @@ public sealed class TestPanelTests : IDisposable
         var (wallet, coins, weapons) = (RewardPresenter.Instance, KnifeCoinPresenter.Instance, KnifePresenter.Instance);
         var buff = BuffPresenter.Instance.GetBuffData(BuffType.Atk);
         (buff.duration, buff.todayCnt) = (100, 1);
-        var knives = _game.World.knives.ToArray();
+        var knives = _game.World.Knives.ToArray();
         return title switch
         {
             ['+', '代', ..] => Adds(() => wallet.couponAtom, (long)(decimal.Parse(title[5..]) * 10000)),
             ['+', '钻', ..] => Adds(() => wallet.diamondAtom, (long)(decimal.Parse(title[5..]) * 10000)),
             ['刀', '币', '+', .. var amount] => Adds(() => coins.knifeCoin, BigIntUtil.ToBigInteger(amount)),
             ['等', '级', '+', .. var step] => Adds(() => Stage, int.Parse(step)),
-            ['等', '级', '=', .. var lv] => () => Stage == int.Parse(lv) && _game.World.blocks.First().blockKey.StartsWith(lv + "-"),
+            ['等', '级', '=', .. var lv] => () => Stage == int.Parse(lv) && _game.World.Blocks.First().blockKey.StartsWith(lv + "-"),
             "ClearCoupon" => () => wallet.couponAtom == 0,
             "ClearDiamond" => () => wallet.diamondAtom == 0,
             "清除刀币" => () => coins.knifeCoin == 0,
             "解锁全部飞刀" => () => weapons.GetKnifeShowInfo(30).isUnlock,
             "点击+1000级" => Adds(() => weapons.GetKnifeShowInfo(0).lv, 1000),
             "全部飞刀+100级" => Adds(() => weapons.GetKnifeShowInfo(7).lv, 100),
-            "清空飞刀" => () => knives.Length > 0 && _game.TryWaitUntil(() => _game.World.knives.Count == 0, 1),
+            "清空飞刀" => () => knives.Length > 0 && _game.TryWaitUntil(() => _game.World.Knives.Count == 0, 1),
             "刀币双倍收集弹窗" => () => CollectKnifeCoinDialog.isShowing,
             "翻倍奖励弹窗" => () => MultipleRewardDialog.isShowing,
             "离线间隔=20秒" => () => OfflinePresenter.Instance.offlineInterval == 20,
@@ -131,7 +131,7 @@ public sealed class TestPanelTests : IDisposable
             "收集按钮开关" => Changes(() => MainScene.instance.top.btnCollect.IsShownOnStage),
             "清空BUFF时间" => () => buff.duration == 0,
             "清空BUFF每日次数" => () => buff.todayCnt == 0,
-            "留一个小怪" => () => _game.World.blocks.Count == 1,
+            "留一个小怪" => () => _game.World.Blocks.Count == 1,
             "多语言按钮" => Changes(() => LanguageMgr.languageTestBtn!.Visible),
             "技能log" => Changes(() => Skill.OpenSkillLog),
             "一键升级log" => Changes(() => KnifeTipsBtn.OpenLog),

@@ -60,7 +60,7 @@ public static class FieldPlay
         {
             knife.Park();
             game.Wait(LongestCooldown);
-            var before = World.blocks.ToDictionary(each => each, each => each.curHp);
+            var before = World.Blocks.ToDictionary(each => each, each => each.curHp);
 
             // The run-up varies so that hits fall early and late in a physics step.
             game.Strike(knife, block, RunUp + strike * 7 % 20);

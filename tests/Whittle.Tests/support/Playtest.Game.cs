@@ -48,7 +48,7 @@ public sealed partial class Playtest
 
     public void ClearStage()
     {
-        foreach (var block in World.blocks.ToArray())
+        foreach (var block in World.Blocks.ToArray())
         {
             block.OnKnifeHit(block.curHp, Vector2.Zero, isTap: true);
         }

@@ -18,7 +18,7 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
     private static SkinChipPresenter Skins => SkinChipPresenter.Instance;
 
     /// <summary>With nothing left to draw, the dialog closes as it opens, and nothing follows it.</summary>
-    private bool isUnseen => _randomChipList.Count == 0;
+    private bool IsUnseen => _randomChipList.Count == 0;
 
     public void InitCard()
     {
@@ -90,7 +90,7 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
         InitCard();
         contentPane.Controller("free_state").Page = "free";
         SPlayer.listener.OnUpdate(this, () => _timer.Update(Time.Delta));
-        if (isUnseen)
+        if (IsUnseen)
         {
             contentPane.Visible = false;
             Close();
@@ -105,7 +105,7 @@ public sealed class SkinChipRewardDialog_RB : SkinUIDialog
 
     protected override void OnClose()
     {
-        if (!isUnseen)
+        if (!IsUnseen)
         {
             AdSdkPresenter.Instance.CheckShowFull(_fullId);
         }

@@ -13,7 +13,7 @@ public abstract class ChipRow : Label
     protected Widget _progressTitle { get; private set; } = null!;
 
     /// <summary>Whether the code puts the chip's picture on the bar; the classic page's bar keeps the one it is built with.</summary>
-    protected virtual bool marksBar => true;
+    protected virtual bool MarksBar => true;
 
     /// <summary>Whose chips these are. A skin has the accessory id 0.</summary>
     protected abstract (RedeemGameType Game, int SkinId, int AccessoryId) Subject { get; }
@@ -63,7 +63,7 @@ public abstract class ChipRow : Label
 
     protected void ShowProgress(long curCount, long maxCount)
     {
-        if (marksBar)
+        if (MarksBar)
         {
             _progressBar.Icon = XRedeemHelper.instance.GetRewardTypeIcon(GameOutType.Skin);
         }

@@ -9,15 +9,15 @@ public sealed class SkinChipItem : VideoSkinRow
     private Loader _gameIcon = null!;
     private TextField _infoText = null!;
 
-    protected override SkinChipShowEntry? shownSkin
+    protected override SkinChipShowEntry? ShownSkin
     {
         get => _showEntry;
         set => _showEntry = value;
     }
 
-    protected override bool marksBar => false;
+    protected override bool MarksBar => false;
 
-    public void UpdateAllDataUI() => Reload(skinEntry.skinChipId);
+    public void UpdateAllDataUI() => Reload(SkinEntry.skinChipId);
 
     public void UpdateUI() => Redraw();
 
@@ -34,9 +34,9 @@ public sealed class SkinChipItem : VideoSkinRow
 
     protected override void Redraw()
     {
-        _gameIcon.Url = UiPackages.Url(XRedeemHelper.skinPkg, skinEntry.iconUrl);
-        LanguageMgr.Instance.SetText(_infoText, skinEntry.info);
-        Controller("tabNamePos").Page = skinEntry.info.Length == 0 ? "center" : "top";
+        _gameIcon.Url = UiPackages.Url(XRedeemHelper.skinPkg, SkinEntry.iconUrl);
+        LanguageMgr.Instance.SetText(_infoText, SkinEntry.info);
+        Controller("tabNamePos").Page = SkinEntry.info.Length == 0 ? "center" : "top";
         base.Redraw();
     }
 }

@@ -9,7 +9,7 @@ public sealed class SkinChipItemV2 : VideoSkinRow
     private int _skinChipId;
     private Loader _iconLabel = null!;
 
-    protected override SkinChipShowEntry? shownSkin
+    protected override SkinChipShowEntry? ShownSkin
     {
         get => _skinEntry;
         set => _skinEntry = value;
@@ -38,7 +38,7 @@ public sealed class SkinChipItemV2 : VideoSkinRow
 
     protected override void Redraw()
     {
-        _iconLabel.Url = UiPackages.Url(XRedeemHelper.redeemPkgV2, skinEntry.iconUrl);
+        _iconLabel.Url = UiPackages.Url(XRedeemHelper.redeemPkgV2, SkinEntry.iconUrl);
         base.Redraw();
     }
 }

@@ -10,7 +10,7 @@ public sealed class SkinChipItemV3 : SkinRow
     private Loader _iconLabel = null!;
     private Panel _barNode = null!;
 
-    protected override SkinChipShowEntry? shownSkin
+    protected override SkinChipShowEntry? ShownSkin
     {
         get => _skinEntry;
         set => _skinEntry = value;
@@ -38,7 +38,7 @@ public sealed class SkinChipItemV3 : SkinRow
 
     protected override void Redraw()
     {
-        _iconLabel.Url = UiPackages.Url(XRedeemHelper.commonPkg, skinEntry.cardUrl);
+        _iconLabel.Url = UiPackages.Url(XRedeemHelper.commonPkg, SkinEntry.cardUrl);
         base.Redraw();
     }
 }

@@ -3,22 +3,22 @@ namespace Whittle.Collections;
 /// <summary>One skin on a page: its picture, name and chips, and the way to redeem it.</summary>
 public abstract class SkinRow : ChipRow
 {
-    public SkinChipShowEntry skinEntry => shownSkin ?? throw new InvalidOperationException($"{this} has no skin yet.");
+    public SkinChipShowEntry SkinEntry => ShownSkin ?? throw new InvalidOperationException($"{this} has no skin yet.");
 
     /// <summary>The row has been given a skin.</summary>
-    protected bool _hasInit => shownSkin is not null;
+    protected bool _hasInit => ShownSkin is not null;
 
     /// <summary>Only the rows that have room for it show the name.</summary>
     protected TextField? _nameText { get; private set; }
 
     /// <summary>The skin on show, in the field that each kind of row keeps it in.</summary>
-    protected abstract SkinChipShowEntry? shownSkin { get; set; }
+    protected abstract SkinChipShowEntry? ShownSkin { get; set; }
 
-    protected override (RedeemGameType, int, int) Subject => (skinEntry.gameType, skinEntry.skinChipId, 0);
+    protected override (RedeemGameType, int, int) Subject => (SkinEntry.gameType, SkinEntry.skinChipId, 0);
 
     public virtual void Init(SkinChipShowEntry entry)
     {
-        shownSkin = entry;
+        ShownSkin = entry;
         Name = $"skin_{entry.gameType}_{entry.skinChipId}";
         Redraw();
         InitTest();
@@ -39,7 +39,7 @@ public abstract class SkinRow : ChipRow
 
     protected void Reload(int skinChipId)
     {
-        shownSkin = Skins.GetSkinChipShowEntry(skinEntry.gameType, skinChipId);
+        ShownSkin = Skins.GetSkinChipShowEntry(SkinEntry.gameType, skinChipId);
         Redraw();
     }
 
@@ -47,21 +47,21 @@ public abstract class SkinRow : ChipRow
     {
         if (_nameText is not null)
         {
-            LanguageMgr.Instance.SetText(_nameText, skinEntry.name);
+            LanguageMgr.Instance.SetText(_nameText, SkinEntry.name);
         }
 
         // A configuration may name a rarity that has no frame.
         var level = Controller("level");
-        level.Page = level.HasPage(skinEntry.level) ? skinEntry.level : level.Pages[0];
-        ShowProgress(skinEntry.curCount, skinEntry.maxCount);
+        level.Page = level.HasPage(SkinEntry.level) ? SkinEntry.level : level.Pages[0];
+        ShowProgress(SkinEntry.curCount, SkinEntry.maxCount);
     }
 
     protected void OnClickRedeem()
     {
-        var result = Skins.CheckRedeemOk(skinEntry.gameType, skinEntry.skinChipId);
+        var result = Skins.CheckRedeemOk(SkinEntry.gameType, SkinEntry.skinChipId);
         if (result == ResultCode.Ok)
         {
-            XRedeemInputDialog.OpenDialog(skinEntry.gameType, GameOutType.Skin, skinEntry.skinChipId);
+            XRedeemInputDialog.OpenDialog(SkinEntry.gameType, GameOutType.Skin, SkinEntry.skinChipId);
         }
         else
         {

@@ -7,12 +7,12 @@ public abstract class VideoSkinRow : SkinRow
     protected Button _btnClaim = null!;
     protected Widget _btnClaimTime = null!;
 
-    public bool isVideoLimit => Skins.IsVideoLimit(skinEntry.gameType, skinEntry.skinChipId);
+    public bool isVideoLimit => Skins.IsVideoLimit(SkinEntry.gameType, SkinEntry.skinChipId);
 
-    public bool isCoolingEnd => skinEntry.rewardTime < Util.localTimeStamp;
+    public bool isCoolingEnd => SkinEntry.rewardTime < Util.localTimeStamp;
 
     /// <summary>In seconds.</summary>
-    public long coolingTime => isCoolingEnd ? 0 : skinEntry.rewardTime - Util.localTimeStamp;
+    public long coolingTime => isCoolingEnd ? 0 : SkinEntry.rewardTime - Util.localTimeStamp;
 
     public void OnSecondTick()
     {
@@ -41,14 +41,14 @@ public abstract class VideoSkinRow : SkinRow
     protected override void Redraw()
     {
         base.Redraw();
-        _btnClaim.Visible = _btnClaim.Touchable = !skinEntry.isClaimLimit;
-        _btnClaim.Alpha = skinEntry.isClaimLimit ? 0 : 1;
+        _btnClaim.Visible = _btnClaim.Touchable = !SkinEntry.isClaimLimit;
+        _btnClaim.Alpha = SkinEntry.isClaimLimit ? 0 : 1;
         OnSecondTick();
     }
 
     private void OnClickClaim()
     {
-        if (Skins.IsVideoLimit(skinEntry.gameType, skinEntry.skinChipId, log: true))
+        if (Skins.IsVideoLimit(SkinEntry.gameType, SkinEntry.skinChipId, log: true))
         {
             BigTips.ShowTips(ResultCode.ContinueTomorrowTps);
         }
@@ -61,8 +61,8 @@ public abstract class VideoSkinRow : SkinRow
             var claim = new SkinChipRewardInfo
             {
                 fromId = SkinChipRewardDialog.SkinFromId.skinShop_video,
-                showEntry = skinEntry,
-                gameType = skinEntry.gameType,
+                showEntry = SkinEntry,
+                gameType = SkinEntry.gameType,
                 endNode = _progressBar,
             };
             SDialogManager.instance.OpenDialog<SkinChipRewardDialog>(claim);

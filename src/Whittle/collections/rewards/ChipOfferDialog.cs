@@ -28,10 +28,10 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
 
     private VideoOffer _offer = null!;
 
-    public bool allowFree => _offer.isFree;
+    public bool allowFree => _offer.IsFree;
 
     /// <summary>The newbie cards are on show, and are the player's if the game leaves now.</summary>
-    public bool holdsNewbieCards => _isNewGuide && !_isRewarded && isEarned && allowFree;
+    public bool HoldsNewbieCards => _isNewGuide && !_isRewarded && IsEarned && allowFree;
 
     /// <summary>Where the cards fly: the row that asked, or the main screen's skin button.</summary>
     public Widget? endNode => _endNode ?? SkinChipInitMgr.BtnSkinChip;
@@ -39,13 +39,13 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
     protected static SkinChipPresenter Chips => SkinChipPresenter.Instance;
 
     /// <summary>What the presenter is told about where the chips came from.</summary>
-    protected abstract SkinChipRewardDialog.SkinFromId creditedAs { get; }
+    protected abstract SkinChipRewardDialog.SkinFromId CreditedFrom { get; }
 
     /// <summary>Whether a player who has not had the newbie cards gets them here.</summary>
-    protected abstract bool mayBeNewGuide { get; }
+    protected abstract bool MayBeNewGuide { get; }
 
     /// <summary>Whether the player has done what the cards are for before they are dealt, as with a reward of play.</summary>
-    protected abstract bool isEarned { get; }
+    protected abstract bool IsEarned { get; }
 
     public void InitCard()
     {
@@ -85,7 +85,7 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
         }
 
         _isRewarded = true;
-        ChipCards.Credit(_randomChipList, AmountOf, creditedAs, _isNewGuide);
+        ChipCards.Credit(_randomChipList, AmountOf, CreditedFrom, _isNewGuide);
         ShowRewardEffect();
     }
 
@@ -142,7 +142,7 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
         _noThanks = Part("noThanks");
         _noThanks.Visible = false;
         _offer = MakeOffer(ShowAward);
-        _isNewGuide |= mayBeNewGuide && !Chips.finishNewGuideReward;
+        _isNewGuide |= MayBeNewGuide && !Chips.finishNewGuideReward;
         if (_isTimeLimit)
         {
             Part<TimeLimitBar>("timeBar").Init();
@@ -151,7 +151,7 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
         InitCard();
         DelayShowButtons(_randomChipList.Count * ChipCards.DealSeconds);
         contentPane.Switch("free_state", allowFree, "free", "ad");
-        contentPane.Switch("tab_title", creditedAs == SkinChipRewardDialog.SkinFromId.skinShop_video, "more", "reward");
+        contentPane.Switch("tab_title", CreditedFrom == SkinChipRewardDialog.SkinFromId.skinShop_video, "more", "reward");
         contentPane.Switch("tabTimeLimit", _isTimeLimit, "show", "hide");
         if (_oneGameType != RedeemGameType.Error)
         {
@@ -185,7 +185,7 @@ public abstract class ChipOfferDialog(SdkIdentify videoId, SdkIdentify fullId) :
     /// </summary>
     public void PayOnLeaving()
     {
-        if (isEarned && allowFree)
+        if (IsEarned && allowFree)
         {
             _offer.Accept();
         }

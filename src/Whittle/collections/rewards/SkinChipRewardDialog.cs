@@ -20,12 +20,12 @@ public sealed class SkinChipRewardDialog() : ChipOfferDialog(XRedeemHelper.skinC
 
     public bool isFullAd => !isVideo;
 
-    protected override SkinFromId creditedAs => _fromId;
+    protected override SkinFromId CreditedFrom => _fromId;
 
-    protected override bool mayBeNewGuide => isFullAd;
+    protected override bool MayBeNewGuide => isFullAd;
 
     // A broken block's chips are the player's; a skin's row only offers them.
-    protected override bool isEarned => isFullAd;
+    protected override bool IsEarned => isFullAd;
 
     protected override void TakeInfo(SkinChipRewardInfo info)
     {

@@ -8,12 +8,12 @@ public sealed class SkinChipRewardDialogV7() : ChipOfferDialog(SdkIdentify.ji_4,
 
     private bool _isBoss;
 
-    protected override SkinChipRewardDialog.SkinFromId creditedAs => CreditedAs;
+    protected override SkinChipRewardDialog.SkinFromId CreditedFrom => CreditedAs;
 
-    protected override bool mayBeNewGuide => allowFree;
+    protected override bool MayBeNewGuide => allowFree;
 
     // The stage has gone up already.
-    protected override bool isEarned => true;
+    protected override bool IsEarned => true;
 
     protected override void TakeInfo(SkinChipRewardInfo info)
     {

@@ -7,31 +7,31 @@ namespace Whittle.Collections;
 public sealed class StageChips(bool isBoss)
 {
     /// <summary>The chips were credited as the game left, and are not offered again.</summary>
-    public bool isPaid { get; private set; }
+    public bool IsPaid { get; private set; }
 
     /// <summary>The rewarded video and the full-screen advert of the stage's chip dialog.</summary>
     public static (SdkIdentify Video, SdkIdentify Full) Placements(bool isBoss) =>
         isBoss ? (SdkIdentify.ji_4, SdkIdentify.fl_3) : (SdkIdentify.ji_5, SdkIdentify.fl_4);
 
     // Whether the chip dialog follows the pass, rather than a new task or nothing at all.
-    private bool isOffered => !SkinChipPresenter.Instance.isSkinChipOff && XRedeemHelper.instance.OffersStageChips(isBoss);
+    private bool IsOffered => !SkinChipPresenter.Instance.isSkinChipOff && XRedeemHelper.instance.OffersStageChips(isBoss);
 
     /// <summary>Pays as the game goes to the background or quits, and writes the chips at once: it may not come back.</summary>
     public void PayOnLeaving()
     {
         var video = Placements(isBoss).Video;
         var adverts = AdSdkPresenter.Instance;
-        if (isPaid || !isOffered || adverts.GetValidAdCountResult(video).validFreeCount <= 0)
+        if (IsPaid || !IsOffered || adverts.GetValidAdCountResult(video).validFreeCount <= 0)
         {
             return;
         }
 
-        isPaid = true;
+        IsPaid = true;
         adverts.AddCount(video, UsedType.FREE);
 
         // A broken block's dialog that holds the newbie cards hands them out as well, as it would have before this one opened.
         bool isNewGuide = !SkinChipPresenter.Instance.finishNewGuideReward
-            && SDialogManager.instance.GetDialog<SkinChipRewardDialog>() is not { holdsNewbieCards: true };
+            && SDialogManager.instance.GetDialog<SkinChipRewardDialog>() is not { HoldsNewbieCards: true };
         ChipCards.Credit(
             ChipCards.Draw(isNewGuide, isTimeLimit: true), card => card.rewardChipCount, SkinChipRewardDialogV7.CreditedAs,
             isNewGuide);

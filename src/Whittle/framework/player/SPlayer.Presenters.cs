@@ -9,7 +9,7 @@ public partial class SPlayer
     private SPresenter[] _presenters = [];
 
     /// <summary>Every presenter, in the order in which they are driven.</summary>
-    public static IReadOnlyList<SPresenter> presenters => instance._presenters;
+    public static IReadOnlyList<SPresenter> Presenters => instance._presenters;
 
     public static bool HasPresenter(Type t) => Find(t) is not null;
 

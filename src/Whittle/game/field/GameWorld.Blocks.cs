@@ -9,7 +9,7 @@ public sealed partial class GameWorld
     private bool _isProgressStale;
 
     /// <summary>The blocks by key. One that died in this frame is still here.</summary>
-    public OrderedDictionary<string, Block>.ValueCollection blocks => _blocks.Values;
+    public OrderedDictionary<string, Block>.ValueCollection Blocks => _blocks.Values;
 
     public bool isBossStage { get; private set; }
 
@@ -52,7 +52,7 @@ public sealed partial class GameWorld
             return;
         }
 
-        foreach (var block in blocks)
+        foreach (var block in Blocks)
         {
             block.RemoveFromWorld();
         }
@@ -76,7 +76,7 @@ public sealed partial class GameWorld
     public void RecordBlocksInfo(bool saveNow)
     {
         _records.Clear();
-        foreach (var block in blocks)
+        foreach (var block in Blocks)
         {
             _records.Add(block.Record());
         }
@@ -105,7 +105,7 @@ public sealed partial class GameWorld
 
     private void FindDeadBlocks()
     {
-        foreach (var block in blocks)
+        foreach (var block in Blocks)
         {
             if (block.isDead)
             {

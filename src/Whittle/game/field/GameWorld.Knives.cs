@@ -9,7 +9,7 @@ public sealed partial class GameWorld
     private readonly OrderedDictionary<int, Knife> _knives = [];
     private readonly List<int> _removeKnives = [];
 
-    public IReadOnlyList<Knife> knives => _knives.Values;
+    public IReadOnlyList<Knife> Knives => _knives.Values;
 
     /// <summary>Set while levels are being bought in a rush, so that the knives are refreshed once, at its end.</summary>
     public bool stopUpdateAttr { get; private set; }

@@ -38,7 +38,7 @@ public sealed partial class GameWorld
         }
 
         // Chips credited as the game left are not offered again.
-        bool isPaid = chips is { isPaid: true };
+        bool isPaid = chips is { IsPaid: true };
         return isPaid || SkinChipPresenter.Instance.isSkinChipOff ? null : XRedeemHelper.instance.CheckOpenTimeLimit(reward.isBoss);
     }
 
@@ -105,7 +105,7 @@ public sealed partial class GameWorld
 
     private void CheckBossEnter()
     {
-        foreach (var boss in blocks.OfType<BlockBoss>())
+        foreach (var boss in Blocks.OfType<BlockBoss>())
         {
             boss.UpdateBossSize();
         }

@@ -104,7 +104,7 @@ public sealed partial class Knife
     /// <summary>With few blocks left, bends a bounce that is nearly on target, so that a stage does not drag on.</summary>
     private void CheckLastBlock()
     {
-        if (world.blocks.Count > FewBlocks)
+        if (world.Blocks.Count > FewBlocks)
         {
             _lastBlockIndex = 0;
         }

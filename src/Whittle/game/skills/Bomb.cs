@@ -46,7 +46,7 @@ public sealed class Bomb(Knife knife) : ChanceSkill(knife, SkillId.Bomb, SkillId
             return;
         }
 
-        foreach (var other in world.blocks)
+        foreach (var other in world.Blocks)
         {
             if (!_ignoreBlocks.Contains(other.blockKey) && Vector2.Distance(from.uiPos, other.uiPos) - other.curRadius <= _bombRange)
             {

@@ -28,7 +28,7 @@ public sealed class FindNextBlock(Knife knife) : Skill(knife)
     private void Seek()
     {
         _candidates.Clear();
-        foreach (var block in world.blocks)
+        foreach (var block in world.Blocks)
         {
             if (!_ignoreList.Contains(block.blockKey))
             {

@@ -51,7 +51,7 @@ public sealed class Tap
         ShowRing(block, scale, delay: 0, fade: 0.07f, stay: 0.1f, growth: 0.15f);
         ShowRing(block, scale + 0.1f, delay: 0.15f, fade: 0.1f, stay: 0.05f, growth: 0.3f);
         block.OnKnifeHit(_attack, Vector2.Zero, isTap: true);
-        var knives = _world.knives;
+        var knives = _world.Knives;
         for (int i = 0, pulled = 0; i < knives.Count && pulled < _attractCnt; i++)
         {
             if (knives[i].knifeType == KnifeType.Normal)

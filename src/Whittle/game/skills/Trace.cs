@@ -58,7 +58,7 @@ public sealed class Trace(Knife knife) : ChanceSkill(knife, SkillId.Trace, Skill
     protected override void Fire(Block block)
     {
         _candidates.Clear();
-        foreach (var other in world.blocks)
+        foreach (var other in world.Blocks)
         {
             if (!other.isDead && other.blockKey != block.blockKey && Vector2.Distance(other.position, block.position) <= GameWorld.ToWorldValue(_traceRange))
             {

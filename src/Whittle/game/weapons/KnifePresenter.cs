@@ -78,7 +78,7 @@ public sealed partial class KnifePresenter : GameDataPresenter<KnifePresenter>
     }
 
     /// <summary>A weapon besides the finger is unlocked, and flies by itself.</summary>
-    public bool hasFlyingWeapon => Weapons.Any(static weapon => weapon.isUnlock && !weapon.isTap);
+    public bool HasFlyingWeapon => Weapons.Any(static weapon => weapon.isUnlock && !weapon.isTap);
 
     public BigInteger GetTotalAttack()
     {

@@ -134,7 +134,7 @@ public sealed partial class MainScene
     private void PointAtSkinBlock()
     {
         if (GuidePresenter.Instance.guideId == GuideStep.SkinBlock
-            && world.blocks.FirstOrDefault(block => block is { blockType: BlockType.SkinChip, isDead: false }) is { } target)
+            && world.Blocks.FirstOrDefault(block => block is { blockType: BlockType.SkinChip, isDead: false }) is { } target)
         {
             SdkTrack.Track512Commit("s_guide", GuideStep.SkinBlock);
             WhenDead(target, CreateGuideFinger(topEffectLayer, target.uiObj.ConvertToTargetXY(topEffectLayer), MainItems.Finger).Dispose);

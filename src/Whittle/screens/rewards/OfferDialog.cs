@@ -9,10 +9,10 @@ public abstract class OfferDialog<T> : SDialogX<T>
     protected Button _btnAd => Part<Button>("btnAd");
     protected Button _btnNoThanks => Part<Button>("btnNoThanks");
     protected TextField _rewardText => Part<TextField>("rewardText");
-    protected bool _isVideoReward => _offer.isPaid;
+    protected bool _isVideoReward => _offer.IsPaid;
 
     /// <summary>A free use of the placement is left today.</summary>
-    protected bool isFree => _offer.isFree;
+    protected bool isFree => _offer.IsFree;
 
     protected SdkIdentify _videoId { get; private set; }
 
@@ -23,7 +23,7 @@ public abstract class OfferDialog<T> : SDialogX<T>
         _rewardText.Text = "+" + amount;
         _offer = new VideoOffer(this, videoId, OnVideoReward, mayBeFree: freePage is not null);
         _offer.ShowLate(_btnNoThanks);
-        if (_offer.isFree)
+        if (_offer.IsFree)
         {
             _btnAd.ApplyControllerPage("isFree", freePage!);
         }

@@ -15,7 +15,7 @@ public sealed class OfflineRewardDialog : OfferDialog<OfflineRewardDialog>
         _reward = offline.CalcOfflineReward(offline.curOfflineTime);
         offline.curOfflineTime = 0;
         Offer(SdkIdentify.ji_3, BigIntUtil.ToUnitStr(_reward), freePage: null);
-        contentPane.Switch("knives", KnifePresenter.Instance.hasFlyingWeapon, "some", "none");
+        contentPane.Switch("knives", KnifePresenter.Instance.HasFlyingWeapon, "some", "none");
         _todayGetOfflineTimes = ++offline.todayGetOfflineTimes;
         SdkTrack.Track512Commit("offline_reward_show", _todayGetOfflineTimes);
     }

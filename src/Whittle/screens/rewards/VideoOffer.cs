@@ -14,8 +14,8 @@ public sealed class VideoOffer
         _videoId = videoId;
         _onPaid = onPaid;
         _isGift = isGift;
-        isFree = mayBeFree && (isGift || Adverts.GetValidAdCountResult(videoId).validFreeCount > 0);
-        if (!isFree)
+        IsFree = mayBeFree && (isGift || Adverts.GetValidAdCountResult(videoId).validFreeCount > 0);
+        if (!IsFree)
         {
             Adverts.PreShow(videoId);
         }
@@ -23,24 +23,24 @@ public sealed class VideoOffer
         Adverts.listener.OnVideoAdReward(owner, OnVideoAdReward);
     }
 
-    public bool isFree { get; }
+    public bool IsFree { get; }
 
     /// <summary>It has paid, or has been turned down.</summary>
-    public bool isSettled { get; private set; }
+    public bool IsSettled { get; private set; }
 
-    public bool isPaid { get; private set; }
+    public bool IsPaid { get; private set; }
 
     private static AdSdkPresenter Adverts => AdSdkPresenter.Instance;
 
     /// <summary>Spends the free use, or asks for the video. A video that fails leaves the offer open.</summary>
     public void Accept()
     {
-        if (isSettled)
+        if (IsSettled)
         {
             return;
         }
 
-        if (isFree)
+        if (IsFree)
         {
             if (!_isGift)
             {
@@ -58,24 +58,24 @@ public sealed class VideoOffer
     /// <summary>Turns the offer down. False if it was settled already.</summary>
     public bool Decline()
     {
-        bool wasOpen = !isSettled;
-        isSettled = true;
+        bool wasOpen = !IsSettled;
+        IsSettled = true;
         return wasOpen;
     }
 
     /// <summary>Lets the way out appear once the player has had time to read the offer. A free offer has none.</summary>
     public void ShowLate(Widget noThanks, float fadeAt = 1.7f, float fadeSeconds = 0.5f, float touchableAt = 2)
     {
-        noThanks.Visible = !isFree;
+        noThanks.Visible = !IsFree;
         noThanks.Alpha = 0;
         noThanks.Touchable = false;
         tw.RunTween(noThanks, tw.AlphaTo(fadeSeconds, 1).SetDelay(fadeAt));
-        tw.RunTween(noThanks, tw.Callback(touchableAt, () => noThanks.Touchable = !isSettled));
+        tw.RunTween(noThanks, tw.Callback(touchableAt, () => noThanks.Touchable = !IsSettled));
     }
 
     private void OnVideoAdReward(SdkIdentify videoId)
     {
-        if (videoId == _videoId && !isSettled)
+        if (videoId == _videoId && !IsSettled)
         {
             Pay();
         }
@@ -83,7 +83,7 @@ public sealed class VideoOffer
 
     private void Pay()
     {
-        isSettled = isPaid = true;
+        IsSettled = IsPaid = true;
         _onPaid();
     }
 }

@@ -97,7 +97,7 @@ public sealed class TestModeDialog() : TestPanel<TestModeDialog>("Common")
         AddTestBtn("全部飞刀+100级", Weapons.AllKnifeAddLv100_Test, autoClose: true);
         AddTestBtn("清空飞刀", autoClose: true, callback: () =>
         {
-            foreach (var knife in World.knives)
+            foreach (var knife in World.Knives)
             {
                 knife.isDead = true;
             }

@@ -41,7 +41,7 @@ public static class MainScenes
     public static IEnumerable<string> Field(Playtest game)
     {
         game.EnterMain(stage: 17, Playtest.Owning(20, 0, 1, 2, 3, 4, 5));
-        foreach (var (index, block) in game.World.blocks.Index())
+        foreach (var (index, block) in game.World.Blocks.Index())
         {
             block.OnKnifeHit(block.curHp * index / 17, Vector2.Zero, isTap: false);
         }

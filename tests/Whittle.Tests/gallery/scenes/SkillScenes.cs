@@ -10,8 +10,8 @@ public static class SkillScenes
     {
         (string Name, int KnifeId, Func<Block, bool> HasFired, double Best)[] skills =
         [
-            ("Split", 2, _ => World.knives.Count > 1, 0.25),
-            ("Trace", 3, _ => World.knives[0].stopAutoFly, 0.18),
+            ("Split", 2, _ => World.Knives.Count > 1, 0.25),
+            ("Trace", 3, _ => World.Knives[0].stopAutoFly, 0.18),
             ("Bomb", 4, block => block.isBombing, 0.1),
             ("Laser", 5, _ => CountEffects("激光") > 0, 0.15),
         ];
@@ -20,7 +20,7 @@ public static class SkillScenes
             game.Restart();
             game.EnterMain(ToughStage, (saved => saved.knives.Clear()) + Owning(level: 60, knifeId));
             var struck = Arrange((-100, 0), (130, -130), (170, 190), (-60, -330), (360, -20), (-120, 300))[0];
-            game.StrikeUntil(World.knives[0], struck, () => hasFired(struck));
+            game.StrikeUntil(World.Knives[0], struck, () => hasFired(struck));
             game.Wait(best);
             yield return name;
         }

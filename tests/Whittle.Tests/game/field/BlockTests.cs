@@ -43,9 +43,9 @@ public sealed class BlockTests
         }
 
         Assert.Equal(2 * pay, KnifeCoinPresenter.Instance.knifeCoin);
-        Assert.Equal((2, 100f), (World.blocks.Count, World.expProgress));
+        Assert.Equal((2, 100f), (World.Blocks.Count, World.expProgress));
         game.Wait(0.5);
-        Assert.Equal((0, 12), (World.blocks.Count, GamePresenter.Instance.stageLv));
+        Assert.Equal((0, 12), (World.Blocks.Count, GamePresenter.Instance.stageLv));
         Assert.Single(game.Events, sent => sent.Name == "stage_finish");
     }
 
@@ -128,7 +128,7 @@ public sealed class BlockTests
     public void HoldingTheBossHidesItsTipsAfterASecondAndLettingGoBringsThemBackThreeSecondsLater()
     {
         using var game = Open(stage: 3);
-        var boss = Assert.IsType<BlockBoss>(Assert.Single(World.blocks));
+        var boss = Assert.IsType<BlockBoss>(Assert.Single(World.Blocks));
         var tips = MainScene.instance.bossGuideTips!;
 
         game.Agent.Down(boss.uiPos);
@@ -158,7 +158,7 @@ public sealed class BlockTests
     public void ABossShrinksAndShedsChipsByItsOwnCount()
     {
         using var game = Open(stage: 200);
-        var boss = Assert.IsType<BlockBoss>(Assert.Single(World.blocks));
+        var boss = Assert.IsType<BlockBoss>(Assert.Single(World.Blocks));
         float fullScale = boss.curScale;
 
         // A shade under one percent, so that no hit lands on the edge of a half percent.

@@ -23,8 +23,8 @@ public sealed class KnifeFlightTests
         for (int frame = 0; frame < 60 * 60; frame++)
         {
             game.Frame();
-            mostKnives = Math.Max(mostKnives, World.knives.Count);
-            foreach (var knife in World.knives)
+            mostKnives = Math.Max(mostKnives, World.Knives.Count);
+            foreach (var knife in World.Knives)
             {
                 Assert.True(field.Contains(GameWorld.ToStagePoint(knife.position)) && field.Contains(knife.uiObj.Position));
                 Assert.Equal(knife.stopAutoFly, knife.Node.Get<CircleCollider>().IsTrigger);
@@ -33,7 +33,7 @@ public sealed class KnifeFlightTests
             }
         }
 
-        Assert.Equal(World.blocks.Aggregate(BigInteger.Zero, (sum, block) => sum + block.curHp), World.blocksTotalHp);
+        Assert.Equal(World.Blocks.Aggregate(BigInteger.Zero, (sum, block) => sum + block.curHp), World.blocksTotalHp);
         Assert.InRange(mostKnives, 36, 70);
         Assert.Empty(game.Errors);
     }
@@ -55,7 +55,7 @@ public sealed class KnifeFlightTests
         game.WaitForMain();
         Assert.Equal("1 2", Flying());
 
-        static string Flying() => string.Join(" ", World.knives.Select(knife => knife.knifeId).Order());
+        static string Flying() => string.Join(" ", World.Knives.Select(knife => knife.knifeId).Order());
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class KnifeFlightTests
     {
         using var game = Open(weapons: Owning(level: 1, 1));
         Arrange((300, 300));
-        var knife = World.knives[0];
+        var knife = World.Knives[0];
 
         knife.Jump(tw.MoveTo(0.2f, Middle));
         game.Wait(0.1);
@@ -84,7 +84,7 @@ public sealed class KnifeFlightTests
     {
         using var game = Open(weapons: Owning(level: 1, 1));
         Arrange((-300, -300), (300, -300), (300, 300));
-        var knife = World.knives[0];
+        var knife = World.Knives[0];
         knife.Throw(Middle, new Vector2(x, y));
 
         game.Wait(3);
@@ -104,7 +104,7 @@ public sealed class KnifeFlightTests
     {
         using var game = Open(weapons: Owning(level: 1, 1));
         Arrange((-400, -300));
-        var knife = World.knives[0];
+        var knife = World.Knives[0];
         knife.Throw(Middle, Vector2.UnitX);
         knife.speed = 10;
         knife._body.Velocity = new Vector2(actual, 0);
@@ -126,7 +126,7 @@ public sealed class KnifeFlightTests
     {
         using var game = Open(weapons: Owning(level: 1, 1));
         var target = Arrange([.. new (float, float)[] { (100, -300), (-350, 250), (350, 250) }.Take(blocks)])[0];
-        var knife = World.knives[0];
+        var knife = World.Knives[0];
         var wall = World.Node.Children.First(node => node.Tag == GameWorld.WallTag).Get<BoxCollider>();
         var toTarget = Vector2.Normalize(target.position - GameWorld.ToWorldPoint(Middle));
 
@@ -157,7 +157,7 @@ public sealed class KnifeFlightTests
         using var game = Open(stage: 61, Owning(level: 60, EveryKnife));
 
         // The stage's own blocks would not last a second.
-        var places = World.blocks.Select(block => block.uiPos).ToArray();
+        var places = World.Blocks.Select(block => block.uiPos).ToArray();
         World.RemoveAllBlocks();
         foreach (var place in places)
         {

@@ -17,16 +17,16 @@ public sealed class SkillTests
     {
         using var game = Open(weapons: Owning(level: 1, Splitter));
         var blocks = Arrange((0, 0), (300, -300), (300, 300), (-300, -300));
-        var father = World.knives[0];
+        var father = World.Knives[0];
 
-        game.StrikeUntil(father, blocks[0], () => World.knives.Count > 1);
-        var shard = World.knives[1];
+        game.StrikeUntil(father, blocks[0], () => World.Knives.Count > 1);
+        var shard = World.Knives[1];
         Assert.Equal((father.splitKnifeId, 3), (shard.knifeId, shard.hp));
         Assert.InRange(Vector2.Distance(shard.position, father.position), 0, 0.3f);
 
         father.Park();
         var before = World.blocksTotalHp;
-        game.WaitUntil(() => World.knives.Count == 1, limit: 10);
+        game.WaitUntil(() => World.Knives.Count == 1, limit: 10);
         Assert.Equal(3 * shard.realAtk, before - World.blocksTotalHp);
         Assert.False(shard.uiObj.IsOnStage);
         Assert.Empty(game.Errors);
@@ -37,7 +37,7 @@ public sealed class SkillTests
     {
         using var game = Open(weapons: Owning(level: 1, Tracer));
         var blocks = Arrange((0, 0), (300, 0), (-300, -400));
-        var knife = World.knives[0];
+        var knife = World.Knives[0];
 
         var before = game.StrikeUntil(knife, blocks[0], () => knife.stopAutoFly);
         game.WaitUntil(() => blocks[1].curHp < before[blocks[1]], limit: 0.55);
@@ -56,7 +56,7 @@ public sealed class SkillTests
         using var game = Open(weapons: Owning(level: 1, Bomber));
         var blocks = Arrange((0, 0), (225, 0), (0, -240));
         var (struck, near, far) = (blocks[0], blocks[1], blocks[2]);
-        var knife = World.knives[0];
+        var knife = World.Knives[0];
 
         for (int bombs = 0; near.curHp == near.initHp; bombs++)
         {
@@ -77,7 +77,7 @@ public sealed class SkillTests
     {
         using var game = Open(weapons: Owning(level: 1, Lasers));
         var blocks = Arrange((-200, 0), (0, 0), (200, 0), (400, 0), (-200, -250));
-        var knife = World.knives[0];
+        var knife = World.Knives[0];
 
         for (int shot = 0; shot < 6; shot++)
         {
@@ -96,7 +96,7 @@ public sealed class SkillTests
     {
         using var game = Open(weapons: Owning(level: 1, 1));
         var block = Arrange((0, 0))[0];
-        var knife = World.knives[0];
+        var knife = World.Knives[0];
         knife.Park();
         var split = new Split(knife);
 
@@ -106,7 +106,7 @@ public sealed class SkillTests
         split.Update(4.9f);
         split.OnContactBlock(block);
         game.Wait(0.5);
-        Assert.Single(World.knives);
+        Assert.Single(World.Knives);
 
         split.Update(0.1f);
         split.OnContactBlock(block);
@@ -114,7 +114,7 @@ public sealed class SkillTests
         game.Wait(0.05);
         int[] shed = [.. Enumerable.Range(0, 4).Select(_ =>
         {
-            int count = World.knives.Count - 1;
+            int count = World.Knives.Count - 1;
             game.Wait(0.1);
             return count;
         })];
@@ -126,7 +126,7 @@ public sealed class SkillTests
     {
         using var game = Open(weapons: Owning(level: 1, 1));
         var blocks = Arrange((0, 0), (250, 0));
-        var knife = World.knives[0];
+        var knife = World.Knives[0];
         var trace = new Trace(knife);
         trace.UpdateAttr(new SkillAttrs { [SkillId.Trace] = [1, 1000, 2, 5], [SkillId.CooldownSpeed] = [1] });
         trace.UpdateCooldownSpeed([1]);
@@ -152,7 +152,7 @@ public sealed class SkillTests
     public void SpeedFollowsTheLevelAndTheBuff()
     {
         using var game = Open(weapons: Owning(level: 15, 1));
-        var knife = World.knives[0];
+        var knife = World.Knives[0];
         Assert.Equal(5 * 1.2, knife._body.Velocity.Length(), 0.01);
 
         BuffPresenter.Instance.OnRewardBuff(BuffType.Speed, fromId: 0, isBuy: false);
@@ -167,7 +167,7 @@ public sealed class SkillTests
     {
         using var game = Open(weapons: Owning(20, Tap.tapKnifeId, 1, KnifePresenter.FireBallId));
         var block = Arrange((0, 0))[0];
-        var (ordinary, legendary) = (World.knives[0], World.knives[1]);
+        var (ordinary, legendary) = (World.Knives[0], World.Knives[1]);
         var attack = KnifePresenter.Instance.GetKnifeShowInfo(Tap.tapKnifeId).realAttack;
         ordinary.Park();
         legendary.Park();

@@ -145,10 +145,10 @@ public sealed partial class RandomPlayer
     /// <summary>A knife can end a block at any moment, whatever is open over the field.</summary>
     private void BreakBlock()
     {
-        if (World is { blocks.Count: > 0, knives.Count: > 0 } world)
+        if (World is { Blocks.Count: > 0, Knives.Count: > 0 } world)
         {
             Note("break");
-            _game.Break(Pick([.. world.blocks]));
+            _game.Break(Pick([.. world.Blocks]));
             Ran(frames: 1);
         }
     }
@@ -168,7 +168,7 @@ public sealed partial class RandomPlayer
         {
             SkinChipPresenter.Instance.test_SetRewardChipProgressAll(Pick(0.3f, 0.99f, 1));
         }
-        if (TimeLimitPresenter.Instance.isTaskIng && World.blocks.Count > 0 && Pick(true, false, false))
+        if (TimeLimitPresenter.Instance.isTaskIng && World.Blocks.Count > 0 && Pick(true, false, false))
         {
             TestModeDialog.SetTestLv(GamePresenter.Instance.stageLv + 40);
         }

@@ -23,7 +23,7 @@ public sealed partial class RandomPlayer
     {
         Note("makes for the next stage");
         int stage = GamePresenter.Instance.stageLv;
-        for (double end = Seconds + PatienceSeconds; GamePresenter.Instance.stageLv == stage || World is not { blocks.Count: > 0 };)
+        for (double end = Seconds + PatienceSeconds; GamePresenter.Instance.stageLv == stage || World is not { Blocks.Count: > 0 };)
         {
             if (Seconds > end)
             {
@@ -57,7 +57,7 @@ public sealed partial class RandomPlayer
     /// <summary>A block that a finger can hurt would fall in the end, so the rest of the taps are saved.</summary>
     private bool TryBreakBlock()
     {
-        if (World?.blocks.FirstOrDefault(IsInSight) is not { } block)
+        if (World?.Blocks.FirstOrDefault(IsInSight) is not { } block)
         {
             return false;
         }
@@ -89,7 +89,7 @@ public sealed partial class RandomPlayer
         {
             Tap(exit);
         }
-        else if (SDialogManager.instance.hasAnyDialog || World is null or { blocks.Count: > 0 })
+        else if (SDialogManager.instance.hasAnyDialog || World is null or { Blocks.Count: > 0 })
         {
             TapSomething();
         }
@@ -133,7 +133,7 @@ public sealed partial class RandomPlayer
     private void CheckKnives(GameWorld world)
     {
         float top = TopWall + Sdk.GetNotchScreen();
-        foreach (var knife in world.knives)
+        foreach (var knife in world.Knives)
         {
             var at = GameWorld.ToStagePoint(knife._body.Position);
             if (at is not { X: >= 0 and <= DisplaySettings.DesignWidth, Y: <= BottomWall } || at.Y < top)
