@@ -112,7 +112,7 @@ public sealed partial class GameWorld : Behaviour
         RecordBlocksInfo(saveNow: true);
         PayOnLeaving();
 
-        // The framework writes every record on a quit, perhaps before this; so what the paying changed is written here too.
+        // The loop writes every record as the game quits, and may have done so before the field hears of it.
         SDataManager.SaveAllDataNow();
     }
 
