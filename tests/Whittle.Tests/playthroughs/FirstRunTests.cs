@@ -106,14 +106,15 @@ public sealed class FirstRunTests
     }
 
     [Fact]
-    public void TheUpgradeStepLeadsAWanderingPlayerBackToItsTab()
+    public void AWanderingPlayerFindsTheUpgradeStepWaitingOnItsTab()
     {
         using var game = new Playtest(new() { Profile = "plain" }).SkipLoading();
         PlayUntil(game, () => SDialogManager.instance.GetDialog<GuideDialog>()?._guideId == GuideStep.Upgrade);
 
         game.Tap("btnLegendary");
+        game.Tap("btnWeapon");
         game.Wait(0.5);
-        Assert.Equal(game.Find("btnWeapon").RootBounds.Center, game.Find("maskSprite").RootBounds.Center);
+        Assert.Equal(MainScene.instance.bottom.firstKnifeBtn.RootBounds.Center, game.Find("maskSprite").RootBounds.Center);
         PlayUntil(game, () => GuidePresenter.Instance.guideId == GuideStep.SkinBlock);
         Assert.True(Weapons.GetKnifeShowInfo(1).isUnlock);
     }

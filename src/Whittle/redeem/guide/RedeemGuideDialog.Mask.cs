@@ -11,7 +11,7 @@ public sealed partial class RedeemGuideDialog
     private const float RoomForHand = 250;
     private const float TipsGap = 50;
     private const float TipsBelowRoom = 100;
-    private const float RowsFingerRise = 64;
+    private const float RowsFingerRise = 8;
 
     private Widget _maskLayer = null!;
     private Widget _maskSprite = null!;
@@ -41,7 +41,7 @@ public sealed partial class RedeemGuideDialog
 
     private void ShowMask()
     {
-        var lit = _target is null ? new Rect(contentPane.Size / 2, Vector2.One) : AreaOf(_target.Lit);
+        var lit = _target is null ? new Rect((contentPane.Size - Vector2.One) / 2, Vector2.One) : AreaOf(_target.Lit);
         _maskLayer.Visible = true;
         _maskSprite.Visible = false;
         _maskSprite.Size = lit.Size + new Vector2(_target?.Margin ?? 0);
@@ -93,7 +93,8 @@ public sealed partial class RedeemGuideDialog
         };
     }
 
-    // In the middle of the rows of gifts the hand would lie over a gift's goal, so it rests on the lowest row's foot.
+    // The finger's position is its fingertip. In the middle of the rows of gifts the hand would lie over a gift's
+    // goal, so the fingertip rests on the lowest row's foot.
     private Vector2 FingerSpot(Rect pointed) => guideId is gid2002 or gidV3_3004 or gidV7_7002
         ? new(pointed.Center.X, pointed.Bottom - RowsFingerRise)
         : pointed.Center;

@@ -128,14 +128,8 @@ public sealed class GuideDialog : SDialogX<GuideDialog>
         return panel.firstKnifeBtn;
     }
 
-    /// <summary>Where the finger belongs by now: a block may have been broken, or the player may have left the weapons' tab.</summary>
-    private Widget? FollowTarget() => _guideId switch
-    {
-        GuideStep.TapBlock when _target is { IsOnStage: false } => GetTargetBtn(_guideId),
-        GuideStep.Upgrade when Screen.bottom.CurTabType != MainBottom.TabType.Weapon => Screen.bottom.weaponTap,
-        GuideStep.Upgrade => Screen.bottom.firstKnifeBtn,
-        _ => _target,
-    };
+    /// <summary>Where the finger belongs by now: the first step lasts until the stage is cleared, so it moves on from a broken block.</summary>
+    private Widget? FollowTarget() => _guideId == GuideStep.TapBlock && _target is { IsOnStage: false } ? GetTargetBtn(_guideId) : _target;
 
     private void HideMaskLayer()
     {
@@ -154,15 +148,12 @@ public sealed class GuideDialog : SDialogX<GuideDialog>
         _maskSprite.Position = center;
         _maskSprite.Size = target.Size + new Vector2(_guideId == GuideStep.TapBlock ? 200 : 30);
         _finger.Play();
-        // A finger in the middle of a knife's button would lie over its price. There the fingertip rests on the
-        // button's lower edge and the hand hangs below, or, near the bottom of the screen, reaches down from above.
-        bool hasRoomBelow = center.Y + half + _finger.Height < contentPane.Height;
+        // The fingertip is the clip's anchor. On the knife's button the hand reaches in from above on the right.
         (_finger.Position, _finger.Rotation) = _guideId switch
         {
             GuideStep.TapBlock => (center + new Vector2(0, half), 0),
             GuideStep.Collect => (center + new Vector2(-10, half - 20), 50),
-            _ when !hasRoomBelow => (center - new Vector2(0, half - 16), 180),
-            _ => (center + new Vector2(target.Width / 4, half - 16), 0),
+            _ => (center, -135),
         };
         ShowTips(_guideId, center - new Vector2(0, half + TipGap + _tips.Height / 2));
     }

@@ -29,7 +29,6 @@ public sealed partial class MainBottom : Panel
     public ListView _weaponList { get; private set; } = null!;
     public Button firstKnifeBtn => _knifeEntrys[1].buyBtn;
     public Button buffTap => _btnBuff;
-    public Button weaponTap => _btnWeapon;
 
     private static KnifePresenter Weapons => KnifePresenter.Instance;
 
