@@ -22,7 +22,7 @@ public sealed class TestMgr
         _testConfig = HostJson.Parse(Sdk.GetTestConfig());
         NeedLog = TurnsLoggingOn(_testConfig);
         SetTestMode(TestMode);
-        if (_testConfig?.TryGet(LogKey, out bool _) == true)
+        if (Switch(_testConfig, LogKey) is not null)
         {
             // What the configuration says in so many words, the host's own log is told too.
             SendSwitch(HostKeys.EngineLog, NeedLog);
@@ -44,8 +44,10 @@ public sealed class TestMgr
         SendSwitch(HostKeys.TestMode, isTest);
     }
 
-    private static bool TurnsLoggingOn(HostJson? config) =>
-        config is not null && (config.TryGet(LogKey, out bool log) ? log : config.Get(HostKeys.EngineLog, false));
+    private static bool TurnsLoggingOn(HostJson? config) => Switch(config, LogKey) ?? Switch(config, HostKeys.EngineLog) ?? false;
+
+    /// <summary>The switch of the test configuration, if it sets it.</summary>
+    private static bool? Switch(HostJson? config, string testKey) => config?.TryGet(testKey, out bool isOn) == true ? isOn : null;
 
     private static void SendSwitch(string key, bool isOn) => Sdk.SetKeyVal(key, isOn ? "1" : "0");
 }
