@@ -46,10 +46,12 @@ public class LayoutLintTests
             </component>
             <component name="Hollow"><use name="inner" item="Test/Nowhere"/></component>
             """);
-        var reads = new LayoutReads(ui.Ui.Packages, ["Test"]);
+        ui.Content.Write("ui/Torn/items.xml", """<items><component name="Half" size="1,1"></items>""");
+        var reads = new LayoutReads(ui.Ui.Packages, ["Test", "Torn"]);
 
         Assert.Equal(
         [
+            "ui/Torn/items.xml: The 'component' start tag on line 1 position 9 does not match the end tag of 'items'. Line 1, position 44.",
             "ui/Test/items.xml(14), in Broken: ui://Test/Broken does not build: ui/Test/items.xml(15), in Broken: "
                 + "fontSize=\"big\": The input string 'big' was not in a correct format.",
             "ui/Test/items.xml(18), in Hollow: ui://Test/Hollow does not build: ui/Test/items.xml(18), in Hollow: "
