@@ -67,13 +67,14 @@ internal sealed class Launcher(ContentFolder content, TextReader input, TextWrit
         new AgentConsole(agent, () => game.App.Logger.ErrorCount + data.Logger.ErrorCount).Serve(input, output, quit);
     }
 
-    /// <summary>Whether the game will have its logging switch on, without which it keeps the agent out.</summary>
-    internal static bool LetsTheAgentIn(Platform platform, HostProfile profile) => platform switch
+    /// <summary>Whether the game will have its logging switch on, without which it keeps the agent out. It goes by the test
+    /// configuration of the platform's host: the profile's on Android, the game's own bridge's elsewhere.</summary>
+    internal static bool LetsTheAgentIn(Platform platform, HostProfile profile) => TestMgr.TurnsLoggingOn(platform switch
     {
-        Platform.Desktop => true,
-        Platform.Android => TestMgr.TurnsLoggingOn(profile.Strings.GetValueOrDefault(HostKeys.TestConfig)),
-        _ => false,
-    };
+        Platform.Desktop => DefaultProxy.Switches,
+        Platform.Android => profile.Strings.GetValueOrDefault(HostKeys.TestConfig),
+        _ => EmptyProxy.Switches,
+    });
 
     private void PlayInWindow(AppOptions options, HostProfile profile, CancellationToken quit)
     {

@@ -65,13 +65,20 @@ public sealed class ProgramTests : IDisposable
     [InlineData(Platform.Android)]
     public void TheAgentIsLetInExactlyWhereTheGameWillLog(Platform platform)
     {
-        foreach (string testConfig in (string[])["", "{}", """{"log": true}""", """{"log": false, "engineLog": true}""",
-            """{"engineLog": true}""", "{"])
+        // Whether the profile's test configuration has an Android game log; the desktop's own bridge always logs, and an
+        // iOS game here has no host and never does.
+        (string TestConfig, bool Logs)[] configs =
+        [
+            ("", false), ("{}", false), ("""{"log": true}""", true), ("""{"log": false, "engineLog": true}""", false),
+            ("""{"engineLog": true}""", true), ("""{"log": "yes", "engineLog": true}""", true), ("{", false),
+        ];
+        foreach (var (testConfig, logsOnAndroid) in configs)
         {
             string overrides = new JsonObject { ["strings"] = new JsonObject { ["TestConfig"] = testConfig } }.ToJsonString();
             using var game = new Playtest(new() { Platform = platform, Overrides = overrides });
             var profile = new PlaytestOptions { Overrides = overrides }.LoadProfile();
-            Assert.Equal(QuilletController.IsAttached, Launcher.LetsTheAgentIn(platform, profile));
+            bool logs = platform == Platform.Desktop || (platform == Platform.Android && logsOnAndroid);
+            Assert.Equal((testConfig, logs, logs), (testConfig, QuilletController.IsAttached, Launcher.LetsTheAgentIn(platform, profile)));
         }
     }
 

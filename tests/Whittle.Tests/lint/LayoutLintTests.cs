@@ -4,29 +4,27 @@ namespace Whittle.Tests;
 
 public class LayoutLintTests
 {
+    private static readonly TestApp Builder = new(options => options with { Content = new ContentFolder(Path.Combine(Repo.Root, "content")) });
+
+    private static readonly LayoutReads Reads = new(Builder.App.Ui.Packages, Builder.App.Ui.Packages.Available);
+
     // Building also finds the children, controllers and pages that a layout names and lacks.
     [Fact]
     public void EveryItemBuilds()
     {
-        var test = new TestApp();
-        AssertNone(
-            from item in Items
-            where item.Element.Kind != "sound"
-            let error = Record.Exception(() => test.App.Ui.Packages.Create(item.Url).Dispose())
-            where error is not null
-            select $"{item.Url}: {error.Message}");
-        Assert.Empty(test.Errors);
+        AssertNone(Reads.Failures);
+        Assert.Empty(Builder.Errors);
     }
 
-    // The loader notes what it reads; after every item has been built and every sound found, the rest is read by nothing.
+    // The loader tells what it reads; after every item has been built and every sound found, the rest is read by nothing.
     [Fact]
-    public void EveryElementAndAttributeOfALayoutIsRead() => AssertNone(Unread(new TestApp().App.Ui.Packages, Items));
+    public void EveryElementAndAttributeOfALayoutIsRead() => AssertNone(Reads.Unread);
 
     [Fact]
-    public void EveryTemplateStyleAndValuesIsUsed() => AssertNone(Unused(Definitions));
+    public void EveryTemplateStyleAndValuesIsUsed() => AssertNone(Reads.Unused);
 
     [Fact]
-    public void TheLoaderNotesWhatItReads()
+    public void EachFindingNamesTheFileAndWhatIsWrong()
     {
         using var ui = new UiFixture("""
             <style name="big" fontSize="40"/>
@@ -42,63 +40,35 @@ public class LayoutLintTests
               <transition name="come" loop="true" speed="2"><track child="row" alpha="0: 0; 1: 1"/></transition>
             </component>
             <sound name="ding" src="Sound/ding" volume="1"/>
+            <component name="Broken" size="100,100">
+              <text name="title" fontSize="big"/>
+              <text name="note" text="hi" color="#000000"><on page="state=b" alpha="0.5"/></text>
+            </component>
+            <component name="Hollow"><use name="inner" item="Test/Nowhere"/></component>
             """);
-        var package = ui.Ui.Packages.Load("Test");
+        ui.Content.Write("ui/Torn/items.xml", """<items><component name="Half" size="1,1"></items>""");
+        var reads = new LayoutReads(ui.Ui.Packages, ["Test", "Torn"]);
 
         Assert.Equal(
         [
+            "ui/Torn/items.xml: The 'component' start tag on line 1 position 9 does not match the end tag of 'items'. Line 1, position 44.",
+            "ui/Test/items.xml(14), in Broken: ui://Test/Broken does not build: ui/Test/items.xml(15), in Broken: "
+                + "fontSize=\"big\": The input string 'big' was not in a correct format.",
+            "ui/Test/items.xml(18), in Hollow: ui://Test/Hollow does not build: ui/Test/items.xml(18), in Hollow: "
+                + "there is no item ui://Test/Nowhere",
             "ui/Test/items.xml(8), in Card: nothing reads default=\"b\" of <controller>",
             "ui/Test/items.xml(8), in Card: nothing reads <page>",
             "ui/Test/items.xml(10), in Card: nothing reads frames=\"2\" of <text>",
             "ui/Test/items.xml(11), in Card: nothing reads speed=\"2\" of <transition>",
             "ui/Test/items.xml(13), in ding: nothing reads volume=\"1\" of <sound>",
-        ], Unread(ui.Ui.Packages, package.Items.Values));
+        ], reads.Unread);
         Assert.Equal(
         [
             "ui/Test/items.xml(2), in idle: nothing uses this style",
             "ui/Test/items.xml(3), in words: nothing uses this values",
             "ui/Test/items.xml(4), in Row: the template uses no parameter hint",
-        ], Unused(package.Definitions));
+        ], reads.Unused);
     }
-
-    /// <summary>Builds every item and finds every sound, and then tells what of their layouts nothing has read.</summary>
-    private static List<string> Unread(UiPackages packages, IEnumerable<PackageItem> items)
-    {
-        foreach (var item in items)
-        {
-            Record.Exception(() => Read(item));
-        }
-        return
-        [
-            .. from item in items
-               from element in item.Element.SelfAndDescendants()
-               from fault in element.WasRead
-                   ? element.Unread.Select(name => $"{element.Origin}: nothing reads {name}=\"{element.Attributes[name]}\" of <{element.Kind}>")
-                   : [$"{element.Origin}: nothing reads <{element.Kind}>"]
-               select fault,
-        ];
-
-        void Read(PackageItem item)
-        {
-            if (item.Element.Kind == "sound")
-            {
-                packages.FindSound(item.Url);
-                return;
-            }
-            packages.Create(item.Url).Dispose();
-        }
-    }
-
-    private static List<string> Unused(IEnumerable<LayoutElement> definitions) =>
-    [
-        .. from definition in definitions
-           from fault in definition.WasRead
-               ? definition.Kind == "template"
-                   ? definition.Unread.Select(name => $"{definition.Origin}: the template uses no parameter {name}")
-                   : []
-               : [$"{definition.Origin}: nothing uses this {definition.Kind}"]
-           select fault,
-    ];
 
     [Fact]
     public void EveryPictureAndItemThatALayoutNamesExists() => AssertNone(

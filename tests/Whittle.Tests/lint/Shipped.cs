@@ -11,9 +11,6 @@ public static partial class Shipped
 
     public static readonly PackageItem[] Items = [.. Packages.SelectMany(package => package.Items.Values)];
 
-    /// <summary>The templates, styles and values, each once, though the kit's are open to every package.</summary>
-    public static readonly LayoutElement[] Definitions = [.. Packages.SelectMany(package => package.Definitions).Distinct()];
-
     public static readonly LayoutElement[] Elements = [.. Items.SelectMany(item => item.Element.SelfAndDescendants())];
 
     public static readonly Reference[] TableTexts =

@@ -178,7 +178,6 @@ public sealed class StagePlaythroughTests
     private static long SavedDiamonds(Playtest game) => GameJson.Read<RewardData>(
         StoredText.Decode(game.Prefs.GetString(SDataManager.GetOption<RewardData>().name)))!.items[RewardItemType.Diamond];
 
-    /// <summary>Clears the stage. Gives the diamonds held then, its blocks' included, and what the stage's reward is worth.</summary>
     /// <summary>Clears stage 6 and plays on to the moment of leaving; without a free use the offer asks for a video.</summary>
     private static (Playtest Game, long Held, long Reward) ClearStageUntil(Leaving moment, bool withFreeUse)
     {
@@ -199,6 +198,7 @@ public sealed class StagePlaythroughTests
         return (game, held, owed);
     }
 
+    /// <summary>Clears the stage. Gives the diamonds held then, its blocks' included, and what the stage's reward is worth.</summary>
     private static (long Held, long Reward) ClearForReward(Playtest game)
     {
         long reward = CalculatePresenter.Instance.GetNormalStageRewardDiamond(Stage);

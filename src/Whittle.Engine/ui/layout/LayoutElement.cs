@@ -1,17 +1,19 @@
 namespace Whittle.Engine.Ui;
 
-/// <summary>An element of a layout file, which remembers where it was written and which of its attributes were read.</summary>
-/// <remarks>
-/// A copy made while templates and styles are expanded shares the record of its original, so that what the builder reads
-/// of the element it is handed counts for the one that was written.
-/// </remarks>
+/// <summary>An element of a layout file, which remembers where it was written.</summary>
 public sealed record LayoutElement(
     string Kind,
     IReadOnlyDictionary<string, string> Attributes,
     IReadOnlyList<LayoutElement> Children,
     string Origin)
 {
-    private readonly HashSet<string> _read = [];
+    /// <summary>Told of each attribute that something asks an element for, and of "name" when a template, style or values
+    /// is used, with the element's <see cref="Written"/>. For tools that check the layouts; the game listens to nothing.</summary>
+    public static event Action<object, string>? Asked;
+
+    /// <summary>Stands for the element as it was written: a copy made while templates and styles are expanded keeps its
+    /// original's, so that what the builder reads of the element it is handed counts for the one in the file.</summary>
+    public object Written { get; } = new();
 
     public string? this[string attribute]
     {
@@ -19,31 +21,6 @@ public sealed record LayoutElement(
         {
             Note(attribute);
             return Attributes.GetValueOrDefault(attribute);
-        }
-    }
-
-    /// <summary>Whether anything has looked at this element since it was read, whatever it asked for; for a template, a
-    /// style or values, whether anything has used it.</summary>
-    public bool WasRead
-    {
-        get
-        {
-            lock (_read)
-            {
-                return _read.Count > 0;
-            }
-        }
-    }
-
-    /// <summary>Its attributes that nothing has asked for yet.</summary>
-    public IEnumerable<string> Unread
-    {
-        get
-        {
-            lock (_read)
-            {
-                return [.. Attributes.Keys.Where(name => !_read.Contains(name))];
-            }
         }
     }
 
@@ -66,11 +43,11 @@ public sealed record LayoutElement(
         return this with { Attributes = merged };
     }
 
-    /// <summary>The attributes besides those named, without counting them as read: for copying them elsewhere.</summary>
+    /// <summary>The attributes besides those named, without telling of them as asked for: for copying them elsewhere.</summary>
     internal IEnumerable<KeyValuePair<string, string>> Except(params IEnumerable<string> names) =>
         Attributes.Where(attribute => !names.Contains(attribute.Key));
 
-    /// <summary>The attributes besides those named, each counted as read: for the reader that acts on all of them.</summary>
+    /// <summary>The attributes besides those named, each told of as asked for: for the reader that acts on all of them.</summary>
     internal IEnumerable<KeyValuePair<string, string>> ReadAllExcept(params IEnumerable<string> names)
     {
         var read = Except(names).ToArray();
@@ -81,11 +58,6 @@ public sealed record LayoutElement(
         return read;
     }
 
-    internal void Note(string attribute)
-    {
-        lock (_read)
-        {
-            _read.Add(attribute);
-        }
-    }
+    /// <summary>Tells whoever listens that something has asked for the attribute, as the indexer does.</summary>
+    internal void Note(string attribute) => Asked?.Invoke(Written, attribute);
 }

@@ -7,18 +7,8 @@ public sealed partial class AdSdkPresenter
     {
         Sdk.OnGameInit();
         SPlayer.IsEmptyPackage = Sdk.IsEmptyPackage;
-        AdjustLog();
         Util.IsLog = Util.IsTestMode = Sdk.NeedLog();
         InitGlitchwise();
-    }
-
-    /// <summary>An explicit "log" member has the last word, even over the engine-log member.</summary>
-    private static void AdjustLog()
-    {
-        if (HostJson.Parse(Sdk.GetTestConfig()) is { } testConfig && testConfig.TryGet(TestMgr.LogKey, out bool log))
-        {
-            Sdk.SetNeedLog(log);
-        }
     }
 
     private static void InitGlitchwise()

@@ -5,7 +5,10 @@ namespace Whittle.Host;
 /// <summary>The developer's bridge: logging and test mode on, and A/B values that the test panels can replace.</summary>
 public sealed class DefaultProxy : HostlessProxy
 {
-    protected override string TestConfig => """{"log": true, "testmode": true, "adtest": true}""";
+    /// <summary>The test configuration that it gives.</summary>
+    public const string Switches = """{"log": true, "testmode": true, "adtest": true}""";
+
+    protected override string TestConfig => Switches;
 
     protected override string AbContent => App.Current.State<TestValues>()._testJson;
 

@@ -25,6 +25,21 @@ public sealed class TypedTextTests
         Assert.Equal(latinFromTheLeft, LatinFromTheLeft(layout));
     }
 
+    // What stands inside an isolate, from U+2066 to the U+2069 that closes it, has no say, and a stray U+2069 closes
+    // nothing. The marks of direction count as letters: LRM reads from the left, RLM and ALM from the right. A sign at the
+    // end takes the side of the whole. The marks and isolates are drawn with the font's space, so spaces are left out.
+    [Theory]
+    [InlineData("\u2067א\u2069a>", "a>")]
+    [InlineData("\u2066a\u2069א>", "<a")]
+    [InlineData("\u2067\u2066a\u2069\u2069א>", "<a")]
+    [InlineData("\u2068א\u2069\u2069\u200Fa>", "<a")]
+    [InlineData("\u200Eא>", ">")]
+    [InlineData("\u200Fa>", "<a")]
+    [InlineData("\u061Ca>", "<a")]
+    [InlineData("1\u200Fa>", "<a1")]
+    public void Isolates_have_no_say_in_a_typed_text_and_marks_of_direction_do(string text, string latinFromTheLeft) =>
+        Assert.Equal(latinFromTheLeft, LatinFromTheLeft(Type(text).Layout).Replace(" ", "", StringComparison.Ordinal));
+
     [Fact]
     public void A_typed_name_reads_the_same_where_the_gift_page_shows_it()
     {
