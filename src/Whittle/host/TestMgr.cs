@@ -14,19 +14,22 @@ public sealed class TestMgr
     public bool TestMode { get; set; }
 
     /// <summary>Whether a host whose test configuration is this text has the game log, and so lets the test agent in.</summary>
-    /// <remarks>An explicit "log" member has the last word, and the engine-log member the next.</remarks>
-    public static bool TurnsLoggingOn(string? testConfig) => TurnsLoggingOn(HostJson.Parse(testConfig));
+    /// <remarks>As start-up decides it: <see cref="OnGameInit"/> turns logging on for either switch, and then the advert
+    /// presenter applies the "log" member, which so has the last word.</remarks>
+    public static bool TurnsLoggingOn(string? testConfig)
+    {
+        var config = HostJson.Parse(testConfig);
+        return Switch(config, LogKey) ?? IsLoggedAtInit(config);
+    }
+
+    /// <summary>The "log" member of a test configuration, where it is a switch: the advert presenter's last word.</summary>
+    public static bool? StatedLog(string? testConfig) => Switch(HostJson.Parse(testConfig), LogKey);
 
     public void OnGameInit()
     {
         _testConfig = HostJson.Parse(Sdk.GetTestConfig());
-        NeedLog = TurnsLoggingOn(_testConfig);
+        NeedLog = NeedLog || IsLoggedAtInit(_testConfig);
         SetTestMode(TestMode);
-        if (Switch(_testConfig, LogKey) is not null)
-        {
-            // What the configuration says in so many words, the host's own log is told too.
-            SendSwitch(HostKeys.EngineLog, NeedLog);
-        }
     }
 
     public T GetTest<T>(string? testKey, T defaultValue) =>
@@ -44,7 +47,8 @@ public sealed class TestMgr
         SendSwitch(HostKeys.TestMode, isTest);
     }
 
-    private static bool TurnsLoggingOn(HostJson? config) => Switch(config, LogKey) ?? Switch(config, HostKeys.EngineLog) ?? false;
+    private static bool IsLoggedAtInit(HostJson? config) =>
+        (Switch(config, HostKeys.EngineLog) ?? false) || (Switch(config, LogKey) ?? false);
 
     /// <summary>The switch of the test configuration, if it sets it.</summary>
     private static bool? Switch(HostJson? config, string testKey) => config?.TryGet(testKey, out bool isOn) == true ? isOn : null;

@@ -7,8 +7,17 @@ public sealed partial class AdSdkPresenter
     {
         Sdk.OnGameInit();
         SPlayer.IsEmptyPackage = Sdk.IsEmptyPackage;
+        AdjustLog();
         Util.IsLog = Util.IsTestMode = Sdk.NeedLog();
         InitGlitchwise();
+    }
+
+    private static void AdjustLog()
+    {
+        if (TestMgr.StatedLog(Sdk.GetTestConfig()) is { } log)
+        {
+            Sdk.SetNeedLog(log);
+        }
     }
 
     private static void InitGlitchwise()
