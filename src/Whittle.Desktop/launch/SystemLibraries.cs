@@ -18,7 +18,7 @@ internal static unsafe partial class SystemLibraries
     public static string? LackOfIcu()
     {
         string finder = Path.Join(RuntimeEnvironment.GetRuntimeDirectory(), "libSystem.Globalization.Native.so");
-        if (!OperatingSystem.IsLinux()
+        if (!OperatingSystem.IsLinux() || IsInvariant()
             || !NativeLibrary.TryLoad(finder, out var shim)
             || !NativeLibrary.TryGetExport(shim, "GlobalizationNative_LoadICU", out var load))
         {
@@ -29,6 +29,11 @@ internal static unsafe partial class SystemLibraries
             : "Whittle needs the system's ICU library for its languages, and finds none: install the package libicu "
                 + "(on Debian and Ubuntu it carries its version, as libicu72 does).";
     }
+
+    /// <summary>Whoever asked the runtime to do without cultures has no need of ICU.</summary>
+    private static bool IsInvariant() =>
+        AppContext.TryGetSwitch("System.Globalization.Invariant", out bool invariant) ? invariant
+            : Environment.GetEnvironmentVariable("DOTNET_SYSTEM_GLOBALIZATION_INVARIANT") is "1" or "true" or "True";
 
     /// <summary>Says a line on the standard error, past the console, whose first use looks up a culture.</summary>
     public static void Say(string line)
@@ -56,7 +61,8 @@ internal static unsafe partial class SystemLibraries
             && glibc < OldestGlibc)
         {
             return new LaunchException(
-                $"Whittle cannot load {name}: it needs glibc {OldestGlibc} or later, and this system has {glibc}.", error);
+                $"Whittle cannot load {name}: it needs glibc {OldestGlibc} or later, and this system has {glibc}; "
+                    + "a newer system has it, such as Ubuntu 22.04, Debian 12 or Fedora 35.", error);
         }
         return new LaunchException($"Whittle cannot load {name} from its folder. {error.Message}", error);
     }
