@@ -1,6 +1,13 @@
 using System.Text;
 using Whittle.Desktop;
 
+// Before anything looks up a culture, which without ICU would end the process on the spot.
+if (SystemLibraries.LackOfIcu() is { } refusal)
+{
+    SystemLibraries.Say(refusal);
+    return LaunchException.ExitCode;
+}
+
 var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 using var input = new StreamReader(Console.OpenStandardInput(), utf8);
 using var output = new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFlush = true };

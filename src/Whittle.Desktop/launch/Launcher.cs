@@ -32,13 +32,27 @@ internal sealed class Launcher(ContentFolder content, TextReader input, TextWrit
             throw new LaunchException(
                 """--agent needs the host's logging switch: --platform desktop, or a profile whose "TestConfig" turns "log" on.""");
         }
-        if (!launch.Agent)
+
+        // Only once everything asked for has been found possible is the data folder touched: for a window, once it is open.
+        if (launch.Agent)
+        {
+            using var data = new DataFolder(launch.DataFolder, terminal);
+            var options = Supply(data, launch);
+            long start = launch.Clock ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+            ServeAgent(options with { Clock = new ManualClock(start) { Zone = TimeZoneInfo.Local } }, profile, data, quit);
+        }
+        else
         {
             WarmUp.Begin(content);
+            using var window = new GameWindow(content);
+            using var data = new DataFolder(launch.DataFolder, terminal);
+            var options = Supply(data, launch);
+            PlayInWindow(window, options with { Clock = new SystemClock(), Device = new DesktopDevice() }, profile, quit);
         }
+    }
 
-        // Only now that everything asked for has been found possible is the data folder touched.
-        using var data = new DataFolder(launch.DataFolder, terminal);
+    private AppOptions Supply(DataFolder data, LaunchOptions launch)
+    {
         var options = data.Supply(new AppOptions(content)
         {
             Platform = launch.Platform,
@@ -48,15 +62,7 @@ internal sealed class Launcher(ContentFolder content, TextReader input, TextWrit
 
         // The game formats for the player through the app's culture. Nothing else may depend on it by accident.
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        if (launch.Agent)
-        {
-            long start = launch.Clock ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-            ServeAgent(options with { Clock = new ManualClock(start) { Zone = TimeZoneInfo.Local } }, profile, data, quit);
-        }
-        else
-        {
-            PlayInWindow(options with { Clock = new SystemClock(), Device = new DesktopDevice() }, profile, quit);
-        }
+        return options;
     }
 
     private void ServeAgent(AppOptions options, HostProfile profile, DataFolder data, CancellationToken quit)
@@ -76,9 +82,9 @@ internal sealed class Launcher(ContentFolder content, TextReader input, TextWrit
         _ => EmptyProxy.Switches,
     });
 
-    private void PlayInWindow(AppOptions options, HostProfile profile, CancellationToken quit)
+    private void PlayInWindow(GameWindow window, AppOptions options, HostProfile profile, CancellationToken quit)
     {
-        using var window = new GameWindow(content);
+        window.Reveal();
         using var game = new RunningGame(options, profile);
         using var loop = new WindowLoop(window, game.App);
         game.Start();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -6,7 +7,7 @@ using static SDL.SDL3;
 namespace Whittle.Desktop;
 
 /// <summary>The program's one window: it shows the design rectangle as large as fits, between bars.</summary>
-public sealed unsafe class GameWindow : IDisposable
+public sealed unsafe partial class GameWindow : IDisposable
 {
     internal static readonly SKColor BarColor = new(0x1B, 0x14, 0x42);
 
@@ -26,11 +27,18 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly ContentFolder _content;
     private IEnumerator<Action<SKCanvas>>? _rehearsals;
 
-    /// <summary>Opens the window, by default nearly as tall as the display.</summary>
+    /// <summary>Makes the window, by default nearly as tall as the display, and keeps it hidden until <see cref="Reveal"/>.</summary>
     /// <exception cref="LaunchException">There is no display.</exception>
     public GameWindow(ContentFolder content, int? height = null)
     {
-        ConnectToDisplay();
+        try
+        {
+            ConnectToDisplay();
+        }
+        catch (DllNotFoundException missing)
+        {
+            throw SystemLibraries.LackOfSdl(missing);
+        }
         height ??= OpeningHeight();
         GlBackBuffer.RequestFormat();
         Handle = Create(height.Value, SDL_WindowFlags.SDL_WINDOW_OPENGL);
@@ -48,11 +56,13 @@ public sealed unsafe class GameWindow : IDisposable
                 : throw new LaunchException($"Whittle could not open its window: {SDL_GetError()}");
         }
         SDL_SetWindowMinimumSize(Handle, WidthFor(SmallestHeight), SmallestHeight);
-        SDL_ShowWindow(Handle);
         _painter = new Painter(content) { BakeTimePerFrame = BakeTime };
         _content = content;
         _rehearsals = _buffer.NeedsRehearsal ? _painter.Rehearsals().GetEnumerator() : null;
     }
+
+    /// <summary>Shows the window, which opens hidden so that a start refused after it leaves nothing on the screen.</summary>
+    public void Reveal() => SDL_ShowWindow(Handle);
 
     public bool UsesOpenGl => _buffer is GlBackBuffer;
 
@@ -141,8 +151,18 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Says in a box of its own, with no window needed, why the program cannot start.</summary>
-    public static void ShowRefusal(string reason) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, reason, null);
+    public static void ShowRefusal(string reason)
+    {
+        try
+        {
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, reason, null);
+        }
+        catch (DllNotFoundException) when (OperatingSystem.IsWindows())
+        {
+            // Where the reason is that SDL cannot be loaded, Windows shows the box itself.
+            MessageBoxW(0, reason, Title, IconError);
+        }
+    }
 
     public void Dispose()
     {
@@ -187,6 +207,11 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     private static int WidthFor(int height) => (int)Math.Ceiling(height * Letterbox.Design.X / Letterbox.Design.Y);
+
+    private const uint IconError = 0x10;
+
+    [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]
+    private static partial int MessageBoxW(nint owner, string text, string caption, uint type);
 
     private static SDL_Window* Create(int height, SDL_WindowFlags flags) => SDL_CreateWindow(
         Title,

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using SDL;
 using SkiaSharp;
 
 namespace Whittle.Tests;
@@ -28,6 +29,7 @@ public sealed class ProgramTests : IDisposable
     public void ARefusedStartLeavesTheDataFolderAsItWas()
     {
         AssertRefused(Run("--agent"), "logging");
+        AssertRefused(RunWithoutDisplay("--host plain"), "display");
         Assert.False(Path.Exists(_folder["data"]));
 
         Assert.Equal(0, Run("--agent --platform desktop", "wait 1"));
@@ -35,6 +37,7 @@ public sealed class ProgramTests : IDisposable
         for (int start = 1; start <= 2; start++)
         {
             AssertRefused(Run("--agent --host plain"), "logging");
+            AssertRefused(RunWithoutDisplay("--host classic"), "display");
             Assert.Equal(before, FolderContents());
         }
 
@@ -156,6 +159,20 @@ public sealed class ProgramTests : IDisposable
         _output.GetStringBuilder().Clear();
         var launcher = new Launcher(Repo.Content, new StringReader(string.Join('\n', commands)), _output, _terminal);
         return launcher.Run(["--data", _folder["data"], .. arguments.Split(' ')], TestContext.Current.CancellationToken);
+    }
+
+    /// <summary>Starts the window where SDL finds only its driver that shows nothing, as it does with no display.</summary>
+    private int RunWithoutDisplay(string arguments)
+    {
+        SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "offscreen"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
+        try
+        {
+            return Run(arguments);
+        }
+        finally
+        {
+            SDL3.SDL_ResetHint(SDL3.SDL_HINT_VIDEO_DRIVER);
+        }
     }
 
     private void AssertRefused(int exitCode, string mention)
