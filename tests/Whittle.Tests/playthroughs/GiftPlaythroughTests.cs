@@ -108,6 +108,25 @@ public class GiftPlaythroughTests
     }
 
     [Theory]
+    [InlineData("classic", XRedeemGuideId.gid2002, "XRedeemDialog/guide2")]
+    [InlineData("v3", XRedeemGuideId.gidV3_3004, "XRedeemDialogV3/guide")]
+    [InlineData("v7", XRedeemGuideId.gidV7_7002, "XRedeemDialogV7/guide")]
+    public void AStepOnTheGiftsGoesOnOnlyFromTheGifts(string profile, int step, string target)
+    {
+        using var game = GiftWalk.Start(new() { Profile = profile });
+        _ = game.FollowGiftGuide().First(shown => shown == $"{step}");
+
+        game.Tap(game.Find("RedeemGuideDialog/tips").RootBounds.Center);
+        game.Wait(1);
+        Assert.Equal(step, SDialogManager.instance.GetDialog<RedeemGuideDialog>()?.guideId);
+
+        game.Tap(game.Find(target).RootBounds.Center);
+        game.Wait(1);
+        Assert.Equal(XRedeemGuideId.GetNextGuideId(step), SDialogManager.instance.GetDialog<RedeemGuideDialog>()?.guideId);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
     [InlineData("classic", "2001", "XRedeemDialog/gameList")]
     [InlineData("classic", "2002", "XRedeemDialog/guide2")]
     [InlineData("v2", "2002", "XRedeemDialogV2/guide2")]

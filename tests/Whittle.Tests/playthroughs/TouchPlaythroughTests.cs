@@ -5,13 +5,6 @@ public sealed class TouchPlaythroughTests
 {
     private const string GiftInput = "XRedeemInputDialog/input";
 
-    public static TheoryData<string, string, string> StepsToRead => new()
-    {
-        { "classic", "2002", "2004" },
-        { "v3", "3004", "3005" },
-        { "v7", "7002", "7003" },
-    };
-
     [Fact]
     public void AControlIsTappedAsSoonAsTheDialogOverItStartsToClose()
     {
@@ -23,17 +16,6 @@ public sealed class TouchPlaythroughTests
         Assert.True(game.Shows("DialogModalLayer"));
         game.Tap(game.Find("MainScene/btnSetting").RootBounds.Center);
         Assert.True(SettingDialog.isShowing);
-    }
-
-    [Theory]
-    [MemberData(nameof(StepsToRead))]
-    public void AGuideTipThatSaysATapGoesOnDoesSo(string profile, string step, string next)
-    {
-        using var game = GiftWalk.Start(new() { Profile = profile });
-        _ = game.FollowGiftGuide().First(shown => shown == step);
-        game.Tap("RedeemGuideDialog/tips");
-        game.WaitUntil(() => SDialogManager.instance.GetDialog<RedeemGuideDialog>()?.guideId.ToString() == next, limit: 1);
-        Assert.Empty(game.Errors);
     }
 
     [Theory]

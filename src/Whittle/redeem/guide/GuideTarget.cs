@@ -21,9 +21,6 @@ internal sealed record GuideTarget(Widget Lit, float Margin)
     public static bool IsNeededBy(int step) =>
         step is gid1001 or (>= gid2001 and <= gid2004) or (>= gidV3_3002 and <= gidV3_3005) or (>= gidV7_7001 and <= gidV7_7003);
 
-    /// <summary>Whether the step lights something only to be read, so that its tip says a tap goes on, and a tap there does.</summary>
-    public static bool IsToRead(int step) => step is gid2002 or gid2003 or gidV3_3004 or gidV7_7002;
-
     /// <summary>The step's target; null when that, or its page, is not on the screen.</summary>
     public static GuideTarget? Find(int step) => step switch
     {

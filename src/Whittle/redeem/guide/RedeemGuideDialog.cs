@@ -49,11 +49,6 @@ public sealed partial class RedeemGuideDialog : SDialogX<RedeemGuideDialog>
         {
             AddClickEventToGoNextGuide(contentPane);
         }
-        else if (GuideTarget.IsToRead(guideId))
-        {
-            _tips.Touchable = _tips.Opaque = true;
-            AddClickEventToGoNextGuide(_tips);
-        }
 
         RedeemEventTrack.ShowGuide(guideId);
         ShowMask();
@@ -116,8 +111,6 @@ public sealed partial class RedeemGuideDialog : SDialogX<RedeemGuideDialog>
     {
         _target?.Tapped.Clicked.Remove(ClickToNextGuide);
         contentPane.Clicked.Remove(ClickToNextGuide);
-        _tips.Clicked.Remove(ClickToNextGuide);
-        _tips.Touchable = false;
         _target = null;
         _secondsOutOfReach = 0;
     }
