@@ -37,25 +37,29 @@ internal sealed class Launcher(ContentFolder content, TextReader input, TextWrit
             WarmUp.Begin(content);
         }
 
+        IClock clock = launch.Agent
+            ? new ManualClock(launch.Clock ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()) { Zone = TimeZoneInfo.Local }
+            : new SystemClock();
+
         // Only now that everything asked for has been found possible is the data folder touched.
-        using var data = new DataFolder(launch.DataFolder, terminal);
+        using var data = new DataFolder(launch.DataFolder, terminal, clock);
         var options = data.Supply(new AppOptions(content)
         {
             Platform = launch.Platform,
             Culture = CultureInfo.CurrentCulture,
             Seed = launch.Seed ?? Random.Shared.Next(),
+            Clock = clock,
         });
 
         // The game formats for the player through the app's culture. Nothing else may depend on it by accident.
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         if (launch.Agent)
         {
-            long start = launch.Clock ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-            ServeAgent(options with { Clock = new ManualClock(start) { Zone = TimeZoneInfo.Local } }, profile, data, quit);
+            ServeAgent(options, profile, data, quit);
         }
         else
         {
-            PlayInWindow(options with { Clock = new SystemClock(), Device = new DesktopDevice() }, profile, quit);
+            PlayInWindow(options with { Device = new DesktopDevice() }, profile, quit);
         }
     }
 
