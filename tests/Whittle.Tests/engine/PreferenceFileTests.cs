@@ -294,7 +294,7 @@ public sealed class PreferenceFileTests : IDisposable
         using var outside = new TempFolder();
         string aside = $"{Main}.bad-{SteppedTime.Start:yyyyMMdd-HHmmss}";
         string[] names = ["whittle.lock", LogFile.FileName, LogFile.OldFileName, Main, Backup, OldBackup,
-            Main + ".0123456789abcdef0123456789abcdef.tmp", aside];
+            Main + ".0123456789abcdef0123456789abcdef.tmp", CrashReporter.FileName, aside];
         var written = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         foreach (string name in names.Skip(1))
         {
@@ -317,10 +317,12 @@ public sealed class PreferenceFileTests : IDisposable
             file.Store.Vouch();
             Flush(file, level: run);
             log.Write(LogLevel.Info, new string('x', 200));
+            new UserFiles(_folder.Path).WriteText(_folder[CrashReporter.FileName], $"run {run}");
         }
 
         Assert.Equal(before, Outside());
-        // The links of the lock, the log and the three copies are kept; those of a leftover and of the old log go as files would.
+        // The links of the lock, the log and the three copies are kept; those of a leftover, the old log and a report go
+        // as files would.
         Assert.Equal(6, Directory.GetFileSystemEntries(_folder.Path).Count(Disk.IsLink));
         Assert.All(names.SkipLast(1).Where(name => Path.Exists(_folder[name])), name => Assert.False(Disk.IsLink(_folder[name]), name));
         Assert.True(Disk.IsLink(_folder[aside]));
