@@ -95,7 +95,7 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         foreach (var copy in copies.Where(copy => copy.Unreadable.Count > 0))
         {
             string keys = string.Join(", ", copy == newest ? mended : copy.Unreadable);
-            _log(LogLevel.Error, $"{copy.Name} holds unreadable values, and is kept as {copy.Name}.bad-* before it is "
+            _log(LogLevel.Error, $"{copy.Name} holds unreadable values, and is kept as {copy.Name}{Disk.AsideMark}* before it is "
                 + $"written again: {keys}");
         }
         if (newest.Name != FileName)
@@ -134,7 +134,7 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         }
         catch (Exception error) when (error is JsonException or PreferenceLimitException || Disk.Refused(error))
         {
-            _log(LogLevel.Error, $"{path} is unreadable, and is kept as {name}.bad-*: {error.Message}");
+            _log(LogLevel.Error, $"{path} is unreadable, and is kept as {name}{Disk.AsideMark}*: {error.Message}");
             Attempt($"set {path} aside", () => Disk.SetAside(path, _time.GetUtcNow()));
             return null;
         }
