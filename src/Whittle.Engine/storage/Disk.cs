@@ -97,8 +97,8 @@ public static class Disk
         for (int number = 1; ; number++)
         {
             string name = number == 1 ? stem : string.Create(CultureInfo.InvariantCulture, $"{stem}-{number}");
-            // A link whose target is missing stands in the way too.
-            if (Path.Exists(name) || IsLink(name))
+            // A link stands in the way too, even one whose target is missing.
+            if (Path.Exists(name))
             {
                 continue;
             }

@@ -198,9 +198,9 @@ public sealed class LogFile : IDisposable
                 {
                     writer.WriteLine(line);
                 }
-                catch (Exception error) when (Disk.Refused(error) || error is ObjectDisposedException)
+                catch (Exception)
                 {
-                    // A terminal that has gone takes nothing more, and the log has the line.
+                    // A terminal that has gone or fails takes nothing more, and must not end the game. The log has the line.
                 }
             }
         }
