@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 using Whittle.Desktop;
 
 // Before anything looks up a culture, which without ICU would end the process on the spot.
@@ -14,7 +15,12 @@ using var output = new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFl
 using var signals = new QuitSignals();
 
 // A windowed program started from the desktop has no terminal. Why it cannot start is then shown in a box.
-var terminal = Console.Error == TextWriter.Null ? new NoTerminal() : Console.Error;
+// Elsewhere than on Windows every write to the console's streams takes one lock, so a line that waits on an error
+// output that nobody reads would hold up the agent's answers too. There it is written as a plain file instead.
+var errors = OperatingSystem.IsWindows()
+    ? Console.OpenStandardError()
+    : new FileStream(new SafeFileHandle(2, ownsHandle: false), FileAccess.Write, bufferSize: 0);
+TextWriter terminal = Console.Error == TextWriter.Null ? new NoTerminal() : new StreamWriter(errors, utf8) { AutoFlush = true };
 int exitCode = new Launcher(ContentFolder.BesideProgram(), input, output, terminal).Run(args, signals.Token);
 if (exitCode == LaunchException.ExitCode && terminal is NoTerminal unread)
 {

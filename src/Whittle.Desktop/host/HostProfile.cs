@@ -80,27 +80,9 @@ public sealed class HostProfile
         return profile.Deserialize<HostProfile>(Shape)!;
     }
 
-    /// <exception cref="IOException">It is longer than a profile can be.</exception>
-    private static string ReadFile(string path)
-    {
-        // Opening a pipe would wait until something wrote to it, and nothing will.
-        var found = new FileInfo(path);
-        if ((found.LinkTarget is null ? found : found.ResolveLinkTarget(returnFinalTarget: true)) is not FileInfo { Length: > 0 })
-        {
-            throw new IOException("It is empty, or not a plain file.");
-        }
-
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        var bytes = new byte[MaxBytes + 1];
-        int length = 0;
-        for (int read; length < bytes.Length && (read = file.Read(bytes, length, bytes.Length - length)) > 0;)
-        {
-            length += read;
-        }
-        return length <= MaxBytes
-            ? new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, 0, length).TrimStart('\uFEFF')
-            : throw new IOException($"It is longer than {MaxBytes} bytes.");
-    }
+    /// <exception cref="IOException">It is longer than a profile can be, or not a plain file.</exception>
+    private static string ReadFile(string path) =>
+        new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(Disk.ReadAtMost(path, MaxBytes, followLinks: true)).TrimStart('\uFEFF');
 
     private static string ReadPackaged(ContentFolder content, string name) =>
         content.ReadText($"{Folder}/{name}.json") ?? throw new FileNotFoundException($"The packaged profile '{name}' is missing.");

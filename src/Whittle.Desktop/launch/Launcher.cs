@@ -36,28 +36,28 @@ internal sealed class Launcher(ContentFolder content, TextReader input, TextWrit
         // Only once everything asked for has been found possible is the data folder touched: for a window, once it is open.
         if (launch.Agent)
         {
-            using var data = new DataFolder(launch.DataFolder, terminal);
-            var options = Supply(data, launch);
-            long start = launch.Clock ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-            ServeAgent(options with { Clock = new ManualClock(start) { Zone = TimeZoneInfo.Local } }, profile, data, quit);
+            var clock = new ManualClock(launch.Clock ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()) { Zone = TimeZoneInfo.Local };
+            using var data = new DataFolder(launch.DataFolder, terminal, clock);
+            ServeAgent(Supply(data, launch, clock), profile, data, quit);
         }
         else
         {
             WarmUp.Begin(content);
             using var window = new GameWindow(content);
-            using var data = new DataFolder(launch.DataFolder, terminal);
-            var options = Supply(data, launch);
-            PlayInWindow(window, options with { Clock = new SystemClock(), Device = new DesktopDevice() }, profile, quit);
+            var clock = new SystemClock();
+            using var data = new DataFolder(launch.DataFolder, terminal, clock);
+            PlayInWindow(window, Supply(data, launch, clock) with { Device = new DesktopDevice() }, profile, quit);
         }
     }
 
-    private AppOptions Supply(DataFolder data, LaunchOptions launch)
+    private AppOptions Supply(DataFolder data, LaunchOptions launch, IClock clock)
     {
         var options = data.Supply(new AppOptions(content)
         {
             Platform = launch.Platform,
             Culture = CultureInfo.CurrentCulture,
             Seed = launch.Seed ?? Random.Shared.Next(),
+            Clock = clock,
         });
 
         // The game formats for the player through the app's culture. Nothing else may depend on it by accident.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
 namespace Whittle.Engine.Storage;
@@ -9,7 +8,8 @@ public sealed class FolderInUseException(string folder) : IOException($"Another 
 /// <summary>Keeps a second copy of the program off a data folder. The system lets go of it however the process ends.</summary>
 /// <remarks>
 /// Where the system lets a locked file be deleted, a second copy could take a lock of its own on a new file of the
-/// same name, so the holder looks again before each write.
+/// same name, so the holder looks again before each write. Whatever stands in the file's place, a folder or a link,
+/// is moved aside.
 /// </remarks>
 internal sealed class FolderLock : IDisposable
 {
@@ -21,17 +21,20 @@ internal sealed class FolderLock : IDisposable
 
     private readonly string _folder;
     private readonly string _path;
+    private readonly TimeProvider _time;
     private readonly bool _isGuarding;
     private SafeFileHandle? _handle;
     private DateTime _stamp;
     private bool _isLost;
 
     /// <summary>Takes the lock. Where the folder cannot be written there is nothing to protect, and no lock is held.</summary>
+    /// <param name="time">Dates what is moved aside.</param>
     /// <exception cref="FolderInUseException">Another copy holds it.</exception>
-    public FolderLock(string folder)
+    public FolderLock(string folder, TimeProvider time)
     {
         _folder = folder;
         _path = Path.Combine(folder, FileName);
+        _time = time;
         try
         {
             _handle = OpenOrMoveAside();
@@ -60,7 +63,7 @@ internal sealed class FolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(_folder);
-            _handle = Open();
+            _handle = OpenOrMoveAside();
         }
         catch (Exception error) when (IsBusy(error))
         {
@@ -77,7 +80,7 @@ internal sealed class FolderLock : IDisposable
 
     private static bool IsBusy(Exception error) => error is IOException { HResult: BusyOnLinux or BusyOnMac or BusyOnWindows };
 
-    /// <summary>Takes the lock, first moving aside whatever stands in the way of its file, such as a folder of that name.</summary>
+    /// <summary>Takes the lock, first moving aside whatever stands in the way of its file, such as a folder or a link.</summary>
     private SafeFileHandle OpenOrMoveAside()
     {
         try
@@ -86,15 +89,7 @@ internal sealed class FolderLock : IDisposable
         }
         catch (Exception error) when (Disk.Refused(error) && !IsBusy(error) && Path.Exists(_path))
         {
-            string aside = string.Create(CultureInfo.InvariantCulture, $"{_path}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Guid.NewGuid():N}");
-            if (Directory.Exists(_path))
-            {
-                Directory.Move(_path, aside);
-            }
-            else
-            {
-                File.Move(_path, aside);
-            }
+            Disk.SetAside(_path, _time.GetUtcNow());
             return Open();
         }
     }
@@ -103,7 +98,7 @@ internal sealed class FolderLock : IDisposable
     {
         try
         {
-            var handle = File.OpenHandle(_path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            var handle = Disk.OpenOwn(_path, FileAccess.Read, FileShare.None);
             _stamp = Stamp(handle);
             return handle;
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Whittle.Engine.Storage;
@@ -10,7 +9,9 @@ namespace Whittle.Engine.Storage;
 /// <remarks>
 /// The backup is never the write that made the file: it is the first sound snapshot of a run, and then one at most every
 /// <see cref="BackupInterval"/>, the generation before it being kept as the old backup. So any one damage to any one file
-/// costs at most that long of play. Whatever cannot be read is kept beside them as a ".bad-" file, never deleted.
+/// costs at most that long of play. Whatever cannot be read, a link among them, is kept beside them as a ".bad-" file,
+/// never deleted. Each write is numbered, and the newest that reads is loaded, so a backup that stood in for a file that
+/// could not be replaced is never passed over for the stale file.
 /// </remarks>
 public sealed class PreferenceFile : IPreferenceWriter, IDisposable
 {
@@ -32,22 +33,24 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
     // Files that hold something unreadable, and have yet to be kept aside before anything is written over them.
     private readonly HashSet<string> _damaged = [];
     private long? _lastBackup;
+    private int _generation;
     private bool _hasSaidLost;
+    private bool _hasSaidUnsynced;
 
     /// <summary>Takes the folder, making it if need be, and loads what was saved there.</summary>
     /// <param name="log">Also called from the writer thread.</param>
-    /// <param name="time">Measures the time between backups; the system's by default.</param>
+    /// <param name="time">Measures the time between backups and dates what is set aside; the system's by default.</param>
     /// <exception cref="FolderInUseException">Another copy holds the folder.</exception>
     /// <exception cref="IOException">The folder cannot be made (or <see cref="UnauthorizedAccessException"/>).</exception>
     public PreferenceFile(string folder, Action<LogLevel, string> log, TimeProvider? time = null)
     {
         Directory.CreateDirectory(folder);
-        _folderLock = new FolderLock(folder);
+        _time = time ?? TimeProvider.System;
+        _folderLock = new FolderLock(folder, _time);
         _path = Path.Combine(folder, FileName);
         _backupPath = Path.Combine(folder, BackupName);
         _oldBackupPath = Path.Combine(folder, OldBackupName);
         _log = log;
-        _time = time ?? TimeProvider.System;
         Attempt("clear away unfinished writes", () => Disk.RemoveLeftovers(_path));
         Store = Load();
         _writer = new("Preference writer", work => Save(work.Values, work.IsVouched));
@@ -68,11 +71,15 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
     /// <summary>The newest copy that reads, with each value that it cannot give taken from the newest that can.</summary>
     private PreferenceStore Load()
     {
-        var copies = new[] { _path, _backupPath, _oldBackupPath }.Select(Read).OfType<Copy>().ToList();
+        // Copies of the same generation are the same write, or come from before there were generations: then the
+        // order of their names says which is newer.
+        var copies = new[] { _path, _backupPath, _oldBackupPath }.Select(Read).OfType<Copy>()
+            .OrderByDescending(copy => copy.Generation).ToList();
         if (copies is not [var newest, .. var older])
         {
             return new PreferenceStore(writer: this);
         }
+        _generation = newest.Generation;
 
         var values = new Dictionary<string, object>(newest.Values);
         var mended = new List<string>();
@@ -88,12 +95,12 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         foreach (var copy in copies.Where(copy => copy.Unreadable.Count > 0))
         {
             string keys = string.Join(", ", copy == newest ? mended : copy.Unreadable);
-            _log(LogLevel.Error, $"{copy.Name} holds unreadable values, and is kept as {copy.Name}.bad-* before it is "
+            _log(LogLevel.Error, $"{copy.Name} holds unreadable values, and is kept as {copy.Name}{Disk.AsideMark}* before it is "
                 + $"written again: {keys}");
         }
         if (newest.Name != FileName)
         {
-            _log(LogLevel.Info, $"Loaded {newest.Name}.");
+            _log(LogLevel.Info, $"Loaded {newest.Name}, the newest copy that reads.");
         }
         PreferenceCopy[] olderCopies = [.. older.Select(copy => new PreferenceCopy(copy.Name, copy.Values))];
         try
@@ -116,45 +123,21 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         string name = Path.GetFileName(path);
         try
         {
-            var (values, unreadable) = PreferenceJson.Decode(ReadAtMost(path, PreferenceStore.MaxBytes));
+            var (values, unreadable, generation) = PreferenceJson.Decode(Disk.ReadAtMost(path, PreferenceStore.MaxBytes, followLinks: false));
             // A file that the store could not hold, and so could never write again, is not read either.
             _ = new PreferenceStore(values);
             if (unreadable.Count > 0)
             {
                 _damaged.Add(path);
             }
-            return new Copy(name, values, unreadable);
+            return new Copy(name, values, unreadable, generation);
         }
         catch (Exception error) when (error is JsonException or PreferenceLimitException || Disk.Refused(error))
         {
-            _log(LogLevel.Error, $"{path} is unreadable, and is kept as {name}.bad-*: {error.Message}");
-            Attempt($"set {path} aside", () => SetAside(path, move: true));
+            _log(LogLevel.Error, $"{path} is unreadable, and is kept as {name}{Disk.AsideMark}*: {error.Message}");
+            Attempt($"set {path} aside", () => Disk.SetAside(path, _time.GetUtcNow()));
             return null;
         }
-    }
-
-    /// <exception cref="PreferenceLimitException">The file is longer.</exception>
-    /// <exception cref="IOException">It is empty, or a pipe or a device, which show no length.</exception>
-    private static byte[] ReadAtMost(string path, int limit)
-    {
-        // Opening a pipe would wait until something wrote to it, and nothing will.
-        var found = new FileInfo(path);
-        if ((found.LinkTarget is null ? found : found.ResolveLinkTarget(returnFinalTarget: true)) is not FileInfo { Length: > 0 })
-        {
-            throw new IOException("It is empty, or not a plain file.");
-        }
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        var bytes = new MemoryStream();
-        var buffer = new byte[1 << 16];
-        for (int read; (read = file.Read(buffer)) > 0;)
-        {
-            if (bytes.Length + read > limit)
-            {
-                throw new PreferenceLimitException($"It is longer than {limit} bytes.");
-            }
-            bytes.Write(buffer, 0, read);
-        }
-        return bytes.ToArray();
     }
 
     private void Save(IReadOnlyDictionary<string, object> snapshot, bool isVouched)
@@ -169,7 +152,8 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
             return;
         }
 
-        byte[] bytes = PreferenceJson.Encode(snapshot);
+        _generation = Math.Min(_generation, int.MaxValue - 1) + 1;
+        byte[] bytes = PreferenceJson.Encode(snapshot, _generation);
         bool isSaved = Attempt($"save {_path}", () => Replace(_path, bytes));
         if (!isVouched)
         {
@@ -177,7 +161,9 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         }
 
         // While the file cannot be written, the backup stands in for it, and the old backup keeps the generation before.
-        bool isDue = _lastBackup is not { } last || _time.GetElapsedTime(last) >= BackupInterval;
+        // A clock put back counts as the interval gone, or the backup would wait for it to come round again.
+        TimeSpan? since = _lastBackup is { } last ? _time.GetElapsedTime(last) : null;
+        bool isDue = since is not { } elapsed || elapsed >= BackupInterval || elapsed < TimeSpan.Zero;
         if (isDue || !isSaved)
         {
             Attempt($"save {_backupPath}", () =>
@@ -200,38 +186,24 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
     private void Replace(string path, byte[] bytes)
     {
         KeepDamagedAside(path);
-        Disk.Replace(path, bytes);
+        if (!Disk.Replace(path, bytes) && !_hasSaidUnsynced)
+        {
+            _hasSaidUnsynced = true;
+            _log(LogLevel.Warning, $"The system cannot force the names in {Path.GetDirectoryName(path)} to disk, so a power cut "
+                + "just after a save may undo it.");
+        }
     }
 
     private void KeepDamagedAside(string path)
     {
         if (_damaged.Contains(path))
         {
-            SetAside(path, move: false);
+            // It still has readable values, and stays in use.
+            if (File.Exists(path))
+            {
+                Disk.SetAside(path, _time.GetUtcNow(), copy: true);
+            }
             _damaged.Remove(path);
-        }
-    }
-
-    /// <summary>Keeps a file under a name of its own. One that still has readable values is copied, and stays in use.</summary>
-    private static void SetAside(string path, bool move)
-    {
-        if (!File.Exists(path))
-        {
-            return;
-        }
-        string stem = $"{path}.bad-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        string name = stem;
-        for (int copy = 2; Path.Exists(name); copy++)
-        {
-            name = $"{stem}-{copy}";
-        }
-        if (move)
-        {
-            File.Move(path, name);
-        }
-        else
-        {
-            File.Copy(path, name);
         }
     }
 
@@ -251,5 +223,5 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
 
     private sealed record Snapshot(IReadOnlyDictionary<string, object> Values, bool IsVouched);
 
-    private sealed record Copy(string Name, IReadOnlyDictionary<string, object> Values, List<string> Unreadable);
+    private sealed record Copy(string Name, IReadOnlyDictionary<string, object> Values, List<string> Unreadable, int Generation);
 }

@@ -1,18 +1,35 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Whittle.Engine.Storage;
 
 /// <summary>The preferences as they lie on disk: one JSON object of texts and integers.</summary>
+/// <remarks>
+/// Each write also carries its generation, one more than the newest that was there, as one more integer under
+/// <see cref="GenerationKey"/>. A file without it, from before there were generations, is of generation 0.
+/// </remarks>
 internal static class PreferenceJson
 {
+    /// <summary>The member that holds the generation. The store keeps the key for it, so no value can take it.</summary>
+    public const string GenerationKey = "~generation";
+
     private static readonly JsonWriterOptions Format = new() { Indented = true };
 
-    public static byte[] Encode(IReadOnlyDictionary<string, object> values)
+    // What an editor may add when the file is opened by hand.
+    private static readonly JsonReaderOptions Syntax = new()
+    {
+        MaxDepth = 64,
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static byte[] Encode(IReadOnlyDictionary<string, object> values, int generation)
     {
         using var bytes = new MemoryStream();
         using (var writer = new Utf8JsonWriter(bytes, Format))
         {
             writer.WriteStartObject();
+            writer.WriteNumber(GenerationKey, generation);
             foreach (var (key, value) in values)
             {
                 if (value is int number)
@@ -29,11 +46,11 @@ internal static class PreferenceJson
         return bytes.ToArray();
     }
 
-    /// <summary>The readable members, and the keys of those that are neither a text nor an integer.</summary>
-    /// <exception cref="JsonException">The bytes are not one JSON object.</exception>
-    public static (Dictionary<string, object> Values, List<string> Unreadable) Decode(ReadOnlySpan<byte> bytes)
+    /// <summary>The readable members, the keys of those that are neither a text nor an integer, and the generation.</summary>
+    /// <exception cref="JsonException">The bytes are not one JSON object in UTF-8.</exception>
+    public static (Dictionary<string, object> Values, List<string> Unreadable, int Generation) Decode(ReadOnlySpan<byte> bytes)
     {
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 64 });
+        var reader = new Utf8JsonReader(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes, Syntax);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
             throw new JsonException("It is not one object.");
@@ -58,7 +75,11 @@ internal static class PreferenceJson
         {
             throw new JsonException("It does not end where its object does.");
         }
-        return (values, unreadable);
+        // A generation that does not read makes the file the oldest of all, and costs no value.
+        unreadable.Remove(GenerationKey);
+        return values.Remove(GenerationKey, out object? generation) && generation is int number and >= 0
+            ? (values, unreadable, number)
+            : (values, unreadable, 0);
     }
 
     // A key that is not text names nothing that an older copy could give back, so the file as a whole cannot be read.

@@ -20,7 +20,8 @@ public sealed class PreferenceLimitException(string message) : ArgumentException
 /// <summary>Texts and integers by key. Without a writer it lives in memory only.</summary>
 /// <remarks>
 /// The store holds only what its file can hold, so whatever it accepts can be written and read back: at most
-/// <see cref="MaxBytes"/> in all, counting each character of a text as its longest escape, and no broken text.
+/// <see cref="MaxBytes"/> in all, counting each character of a text as its longest escape, and no broken text. One key,
+/// which the file keeps for itself, it refuses.
 /// </remarks>
 public sealed class PreferenceStore
 {
@@ -29,8 +30,10 @@ public sealed class PreferenceStore
 
     private const int LongestEscape = 6;
     private const int EntryOverhead = 10;
-    private const int FileOverhead = 4;
     private const int IntegerBytes = 11;
+
+    // The braces, and the member that the file keeps for its generation.
+    private static readonly long FileOverhead = 4 + BytesFor(PreferenceJson.GenerationKey) + IntegerBytes + EntryOverhead;
 
     private readonly Dictionary<string, object> _values = [];
     private readonly IPreferenceWriter? _writer;
@@ -75,6 +78,10 @@ public sealed class PreferenceStore
     /// <exception cref="PreferenceLimitException">The file could not hold it.</exception>
     public void Set(string key, object value)
     {
+        if (key == PreferenceJson.GenerationKey)
+        {
+            throw new ArgumentException($"The key {key} is the file's own.", nameof(key));
+        }
         long bytes = BytesFor(key) + value switch
         {
             string text => BytesFor(text),

@@ -132,6 +132,37 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(1, (int)Answers[0]["errors"]!);
     }
 
+    // Every save fails, and says so to a terminal that nobody reads.
+    [Fact]
+    public async Task AGameWhoseTerminalIsNeverReadGoesOnDrawingAndSaving()
+    {
+        Directory.CreateDirectory(_folder["data/prefs.json"]);
+        using var terminal = new UnreadTerminal();
+        string[] commands = ["wait 1", "tap 540 960", "wait 4", $"shot {_folder["a.png"]}", "tap 540 960", "wait 4"];
+        var launcher = new Launcher(Repo.Content, new StringReader(string.Join('\n', commands)), _output, terminal);
+        var playing = Task.Run(() => launcher.Run(["--data", _folder["data"], "--agent", "--platform", "desktop"]),
+            TestContext.Current.CancellationToken);
+
+        bool isDone = await Task.WhenAny(playing, Task.Delay(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken)) == playing;
+        terminal.Read();
+        Assert.True(isDone, "The game waited for the terminal.");
+        Assert.Equal(0, await playing);
+        Assert.Equal(commands.Select(_ => true), Answers.Select(answer => (bool)answer["ok"]!));
+        Assert.True(File.Exists(_folder["a.png"]));
+        Assert.True(File.Exists(_folder["data/prefs.json.bak"]));
+    }
+
+    // The agent's clock moves only when it is told to, and the backup waits on it as the game's timers do.
+    [Theory]
+    [InlineData(100, false)]
+    [InlineData(200, true)]
+    public void TheBackupIsKeptByTheGamesClock(int secondsAway, bool isKeptAgain)
+    {
+        Assert.Equal(0, Run("--agent --platform desktop", "wait 1", $"away {secondsAway}", "wait 1"));
+        Assert.True(File.Exists(_folder["data/prefs.json.bak"]));
+        Assert.Equal(isKeptAgain, File.Exists(_folder["data/prefs.json.bak.old"]));
+    }
+
     [Fact]
     public void TheAgentsClockKeepsExactTime()
     {

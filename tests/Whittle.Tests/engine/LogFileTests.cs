@@ -30,4 +30,47 @@ public sealed class LogFileTests : IDisposable
         Assert.InRange(Directory.GetFiles(_folder.Path).Sum(path => new FileInfo(path).Length), Cap / 2, 2 * Cap);
         Assert.Equal("trouble\nmore trouble\n", terminal.ToString().ReplaceLineEndings("\n"));
     }
+
+    [Fact]
+    public void ALineThatComesOverAndOverIsSaidInFullAFewTimesAndThenAtEachPowerOfTen()
+    {
+        var terminal = new StringWriter();
+        using (var log = new LogFile(_folder.Path, terminal))
+        {
+            for (int time = 1; time <= 1000; time++)
+            {
+                log.Write(LogLevel.Error, "Could not save");
+                if (time == 500)
+                {
+                    log.Write(LogLevel.Error, "Something else");
+                }
+            }
+        }
+
+        string[] said = [.. Enumerable.Repeat("Could not save", 3), "Could not save (this is its 10th time)",
+            "Could not save (this is its 100th time)", "Something else", "Could not save (this is its 1000th time)"];
+        Assert.Equal(said, terminal.ToString().ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(said, File.ReadAllLines(_folder[LogFile.FileName]).Select(line => line.Split("Error   ")[1]));
+    }
+
+    [Fact]
+    public async Task ATerminalThatNobodyReadsHoldsUpNoLine()
+    {
+        const int Lines = 500;
+        using var terminal = new UnreadTerminal();
+        var log = new LogFile(_folder.Path, terminal);
+        var writing = Task.Run(() =>
+        {
+            for (int line = 0; line < Lines; line++)
+            {
+                log.Write(LogLevel.Error, $"trouble {line}");
+            }
+            log.Dispose();
+        }, TestContext.Current.CancellationToken);
+
+        bool isDone = await Task.WhenAny(writing, Task.Delay(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken)) == writing;
+        terminal.Read();
+        Assert.True(isDone, "A line waited for the terminal.");
+        Assert.Equal(Lines, File.ReadAllLines(_folder[LogFile.FileName]).Length);
+    }
 }

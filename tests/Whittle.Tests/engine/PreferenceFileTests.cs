@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
+using System.ComponentModel;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Whittle.Tests;
@@ -90,6 +93,31 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal(7, LoadLevel());
         Assert.Equal([damage, damage], Directory.GetFiles(_folder.Path, Main + ".bad-*").Select(File.ReadAllText));
         Assert.Equal(2, _errors.Count);
+    }
+
+    // What a text editor leaves in a file that is changed by hand.
+    [Theory]
+    [InlineData("a mark", "utf-8", 8)]
+    [InlineData("comments", "utf-8", 8)]
+    [InlineData("trailing commas", "utf-8", 8)]
+    [InlineData("nothing", "utf-16", 7)]
+    [InlineData("nothing", "utf-32", 7)]
+    public void AFileChangedInAnEditorReadsUnlessItIsNotUtf8(string addition, string encoding, int level)
+    {
+        Save(level: 7);
+        string text = File.ReadAllText(_folder[Main]).Replace("\"level\": 7", "\"level\": 8");
+        text = addition switch
+        {
+            "comments" => text.Replace("{", "{ // changed by hand\n/* so: */").Replace("\n}", " /* done */\n}"),
+            "trailing commas" => text.Replace("\n}", ",\n}"),
+            _ => text,
+        };
+        var written = encoding == "utf-8" ? new UTF8Encoding(encoderShouldEmitUTF8Identifier: addition == "a mark") : Encoding.GetEncoding(encoding);
+        File.WriteAllText(_folder[Main], text, written);
+
+        Assert.Equal(level, LoadLevel());
+        Assert.Equal(level == 7 ? 1 : 0, Directory.GetFiles(_folder.Path, Main + ".bad-*").Length);
+        Assert.Equal(level == 7 ? 1 : 0, _errors.Count);
     }
 
     // A key whose bytes are no longer UTF-8 cannot be matched with the key of any older copy.
@@ -193,6 +221,113 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal(4, LoadLevel());
     }
 
+    // The system's immutable flag, or on Windows a program that holds the file open: it reads as ever, and cannot be replaced.
+    [Fact]
+    public void AFileThatReadsButCannotBeReplacedCostsNoProgressFromRunToRun()
+    {
+        Save(level: 1);
+        Assert.SkipUnless(Chattr("+i", Main), "Only root on a Linux file system that has the immutable flag can set it.");
+        int last = 1;
+        try
+        {
+            for (int run = 1; run <= 3; run++)
+            {
+                using var file = Open();
+                Assert.Equal(last, file.Store.GetInt("level"));
+                file.Store.Vouch();
+                for (int flush = 1; flush <= 3; flush++)
+                {
+                    _time.Advance(PreferenceFile.BackupInterval / 2);
+                    Flush(file, level: last = 10 * run + flush);
+                }
+            }
+            Assert.Equal(1, LevelIn(Main));
+        }
+        finally
+        {
+            Chattr("-i", Main);
+        }
+
+        using (var file = Open())
+        {
+            Assert.Equal(last, file.Store.GetInt("level"));
+            Flush(file, level: 34);
+        }
+        Assert.Equal((34, 34), (LoadLevel(), LevelIn(Main)));
+    }
+
+    // Copies of one generation are one write, or are older than generations: their names then say which is newer.
+    [Theory]
+    [InlineData(null, null, null, new[] { Main, Backup, OldBackup })]
+    [InlineData(7, 7, 6, new[] { Main, Backup, OldBackup })]
+    [InlineData(7, 8, 6, new[] { Backup, Main, OldBackup })]
+    [InlineData(7, 8, 9, new[] { OldBackup, Backup, Main })]
+    [InlineData(null, 1, null, new[] { Backup, Main, OldBackup })]
+    [InlineData(3, "three", 2, new[] { Main, OldBackup, Backup })]
+    public void TheNewestGenerationThatReadsIsLoadedAndTheRestAreOlderCopiesInOrder(object? main, object? backup,
+        object? oldBackup, string[] newestFirst)
+    {
+        var levels = new Dictionary<string, int> { [Main] = 5, [Backup] = 4, [OldBackup] = 3 };
+        foreach (var (name, generation) in new[] { (Main, main), (Backup, backup), (OldBackup, oldBackup) })
+        {
+            var json = new JsonObject { ["level"] = levels[name] };
+            if (generation is not null)
+            {
+                json[PreferenceJson.GenerationKey] = JsonValue.Create(generation);
+            }
+            _folder.Write(name, json.ToJsonString());
+        }
+
+        using var file = Open();
+        Assert.Equal(levels[newestFirst[0]], file.Store.GetInt("level"));
+        Assert.Equal(newestFirst[1..], file.Store.OlderCopies.Select(copy => copy.Name));
+        Assert.All(file.Store.OlderCopies, copy => Assert.Equal(levels[copy.Name], copy.Values["level"]));
+        Assert.DoesNotContain(PreferenceJson.GenerationKey, (string[])[.. file.Store.Keys, .. file.Store.OlderCopies.SelectMany(copy => copy.Values.Keys)]);
+        Assert.Throws<ArgumentException>(() => file.Store.SetInt(PreferenceJson.GenerationKey, 99));
+        Assert.Empty(_errors);
+    }
+
+    // Each name of the folder is a link out of it, one of them to a file that does not exist yet.
+    [Fact]
+    public void NoFileOfTheFolderIsOpenedThroughALink()
+    {
+        using var outside = new TempFolder();
+        string aside = $"{Main}.bad-{SteppedTime.Start:yyyyMMdd-HHmmss}";
+        string[] names = ["whittle.lock", LogFile.FileName, LogFile.OldFileName, Main, Backup, OldBackup,
+            Main + ".0123456789abcdef0123456789abcdef.tmp", CrashReporter.FileName, aside];
+        var written = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        foreach (string name in names.Skip(1))
+        {
+            outside.Write(name, """{ "level": 99 }""");
+            File.SetLastWriteTimeUtc(outside[name], written);
+        }
+        foreach (string name in names)
+        {
+            File.CreateSymbolicLink(_folder[name], outside[name]);
+        }
+        string Outside() => string.Join('\n', Directory.GetFileSystemEntries(outside.Path).Order()
+            .Select(path => $"{Path.GetFileName(path)} {File.ReadAllText(path)} {File.GetLastWriteTimeUtc(path):O}"));
+        string before = Outside();
+
+        for (int run = 1; run <= 3; run++)
+        {
+            using var log = new LogFile(_folder.Path, TextWriter.Null, maxBytes: 300);
+            using var file = new PreferenceFile(_folder.Path, log.Write, _time);
+            Assert.Equal(run - 1, file.Store.GetInt("level"));
+            file.Store.Vouch();
+            Flush(file, level: run);
+            log.Write(LogLevel.Info, new string('x', 200));
+            new UserFiles(_folder.Path).WriteText(_folder[CrashReporter.FileName], $"run {run}");
+        }
+
+        Assert.Equal(before, Outside());
+        // The links of the lock, the log and the three copies are kept; those of a leftover, the old log and a report go
+        // as files would.
+        Assert.Equal(6, Directory.GetFileSystemEntries(_folder.Path).Count(Disk.IsLink));
+        Assert.All(names.SkipLast(1).Where(name => Path.Exists(_folder[name])), name => Assert.False(Disk.IsLink(_folder[name]), name));
+        Assert.True(Disk.IsLink(_folder[aside]));
+    }
+
     [Fact]
     public void NoLeftoverOfAnEarlierWriteStandsInTheWay()
     {
@@ -211,7 +346,7 @@ public sealed class PreferenceFileTests : IDisposable
         using (var file = Open())
         {
             // Each of these characters takes six bytes in the file.
-            int longest = (PreferenceStore.MaxBytes - 100) / 6;
+            int longest = (PreferenceStore.MaxBytes - 200) / 6;
             Assert.Throws<PreferenceLimitException>(() => file.Store.SetString("junk", new string('+', longest + 100)));
             Assert.Throws<PreferenceLimitException>(() => file.Store.SetString("half", "\ud800"));
             file.Store.SetString("junk", new string('+', longest));
@@ -240,10 +375,8 @@ public sealed class PreferenceFileTests : IDisposable
     {
         Save(level: 7);
         File.Delete(_folder[Main]);
-        if (OperatingSystem.IsWindows() || mkfifo(_folder["pipe"], 0b110_100_100) != 0)
-        {
-            return;
-        }
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no named pipes among its files.");
+        Assert.SkipUnless(mkfifo(_folder["pipe"], 0b110_100_100) == 0, "This file system cannot hold a named pipe.");
         File.CreateSymbolicLink(_folder[Main], _folder["pipe"]);
 
         var loading = Task.Run(LoadLevel, TestContext.Current.CancellationToken);
@@ -355,6 +488,25 @@ public sealed class PreferenceFileTests : IDisposable
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern int mkfifo(string path, uint mode);
 
+    private bool Chattr(string change, string name)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        try
+        {
+            using var chattr = Process.Start(new ProcessStartInfo("chattr", [change, _folder[name]]) { RedirectStandardError = true })!;
+            chattr.WaitForExit();
+            return chattr.ExitCode == 0;
+        }
+        catch (Win32Exception)
+        {
+            // There is no chattr.
+            return false;
+        }
+    }
+
     private static void Flush(PreferenceFile file, int level)
     {
         file.Store.SetInt("level", level);
@@ -391,11 +543,15 @@ public sealed class PreferenceFileTests : IDisposable
 
     private sealed class SteppedTime : TimeProvider
     {
+        public static readonly DateTimeOffset Start = new(2001, 2, 3, 4, 5, 6, TimeSpan.Zero);
+
         private long _ticks;
 
         public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
         public override long GetTimestamp() => _ticks;
+
+        public override DateTimeOffset GetUtcNow() => Start.AddTicks(_ticks);
 
         public void Advance(TimeSpan time) => _ticks += time.Ticks;
     }
