@@ -14,10 +14,12 @@ public sealed class SaveDamageTests : IDisposable
 
     private static readonly BigInteger Planted = 123_456_789;
     private static readonly BigInteger EarnedEachRun = 1000;
+    private static readonly long Diamonds = RewardPresenter.ToAtomUnit(75L);
 
     private readonly TempFolder _folder = new();
     private readonly List<string> _errors = [];
     private string _gameKey = "";
+    private string _rewardKey = "";
 
     public SaveDamageTests()
     {
@@ -26,7 +28,9 @@ public sealed class SaveDamageTests : IDisposable
         {
             game.EnterMain(Stage);
             KnifeCoinPresenter.Instance.knifeCoin = Planted;
+            RewardPresenter.Instance.Add(RewardItemType.Diamond, 75L, RewardPresenter.NoEffect);
             _gameKey = SDataManager.GetOption<GameData>().name;
+            _rewardKey = SDataManager.GetOption<RewardData>().name;
         });
         Run();
         Assert.Empty(_errors);
@@ -40,6 +44,38 @@ public sealed class SaveDamageTests : IDisposable
         EditMain(prefs => prefs[_gameKey] = "f" + ((string)prefs[_gameKey]!)[1..]);
         AssertKeptOverTwoRuns();
         Assert.Contains(_errors, line => line.Contains($"{_gameKey} is damaged and is taken from {Backup}"));
+    }
+
+    // A member renamed by a changed character or by hand, the record emptied, or a value out of its range: each reads.
+    [Theory]
+    [InlineData("game", "\"stageLv\"", "\"#tageLv\"", "'#tageLv' could not be mapped")]
+    [InlineData("game", "\"knifeCoin\"", "\"+nifeCoin\"", "'+nifeCoin' could not be mapped")]
+    [InlineData("game", "\"stageLv\"", "\"StageLv\"", "'StageLv' could not be mapped")]
+    [InlineData("game", "{*}", "{}", "missing required properties including: 'version', 'openCount', 'stageLv', 'knifeCoin'")]
+    [InlineData("game", "\"stageLv\":12", "\"stageLv\":-1", "Its stageLv, -1, is out of 1 to 10000.")]
+    [InlineData("game", "\"stageLv\":12", "\"stageLv\":0", "Its stageLv, 0, is out of 1 to 10000.")]
+    [InlineData("game", "\"stageLv\":12", "\"stageLv\":1000000000", "Its stageLv, 1000000000, is out of 1 to 10000.")]
+    [InlineData("reward", "\"items\"", "\"itemz\"", "'itemz' could not be mapped")]
+    [InlineData("reward", "{*}", "{}", "missing required properties including: 'version', 'items', 'histories'")]
+    [InlineData("reward", "\"items\":{\"Diamond\":750000", "\"items\":{\"Diamond\":-5", "Its items.Diamond, -5, is a debt.")]
+    public void ARecordThatReadsButLostItsContentsIsTakenFromTheBackupKeptAndNamed(
+        string record, string part, string damage, string named)
+    {
+        string key = record == "game" ? _gameKey : _rewardKey;
+        string damaged = "";
+        EditMain(prefs =>
+        {
+            string json = StoredText.Decode((string)prefs[key]!);
+            Assert.True(part == "{*}" || json.Contains(part, StringComparison.Ordinal), json);
+            damaged = StoredText.Encode(part == "{*}" ? damage : json.Replace(part, damage, StringComparison.Ordinal));
+            prefs[key] = damaged;
+        });
+        AssertKeptOverTwoRuns();
+        Run(_ => Assert.Equal(Diamonds, RewardPresenter.Instance.diamondAtom));
+
+        Assert.Equal(damaged, (string?)JsonNode.Parse(File.ReadAllText(_folder[Main]))![key + ".bad"]);
+        string said = Assert.Single(_errors, line => line.Contains($"{key} is damaged and is taken from {Backup}"));
+        Assert.True(said.Contains(named, StringComparison.Ordinal), said);
     }
 
     [Fact]

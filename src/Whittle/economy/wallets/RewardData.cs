@@ -10,12 +10,20 @@ public sealed class RewardData : IRepairable
     /// <summary>The largest balance each item has ever held.</summary>
     public Dictionary<RewardItemType, long> histories = [];
 
-    public void Repair()
+    public void Repair(RecordFaults faults)
     {
-        items = WithoutDebts(items);
-        histories = WithoutDebts(histories);
+        items = WithoutDebts(nameof(items), items, faults);
+        histories = WithoutDebts(nameof(histories), histories, faults);
     }
 
-    private static Dictionary<RewardItemType, long> WithoutDebts(Dictionary<RewardItemType, long> amounts) =>
-        amounts.Where(amount => amount.Value >= 0).ToDictionary();
+    private static Dictionary<RewardItemType, long> WithoutDebts(
+        string member, Dictionary<RewardItemType, long> amounts, RecordFaults faults)
+    {
+        foreach ((RewardItemType item, long debt) in amounts.Where(amount => amount.Value < 0))
+        {
+            faults.Add($"Its {member}.{item}, {debt}, is a debt.");
+        }
+
+        return amounts.Where(amount => amount.Value >= 0).ToDictionary();
+    }
 }

@@ -81,8 +81,16 @@ public sealed class SDataManager
         }
     }
 
-    private static void Load(ISDataOption option) => option.storeObject =
-        StoredText.Load(option.name, json => GameJson.Read(json, option.dataType), record => (record as IRepairable)?.FindFault());
+    private static void Load(ISDataOption option) => option.storeObject = StoredText.Load(
+        option.name, json => Sound(GameJson.ReadSaved(json, option.dataType)), json => GameJson.Read(json, option.dataType));
+
+    /// <exception cref="FormatException">The record holds a value out of its range.</exception>
+    private static object? Sound(object? record)
+    {
+        var faults = new RecordFaults();
+        (record as IRepairable)?.Repair(faults);
+        return faults.IsEmpty ? record : throw new FormatException(faults.ToString());
+    }
 
     private static void SaveTimed(ISDataOption option)
     {

@@ -27,38 +27,57 @@ public sealed class GameData : IRepairable
     public int tipsFreeGetTimes;
     public int collect_switch = -1;
 
-    /// <summary>Balances that are no amount: read as nothing, they would cost the player every coin.</summary>
-    public string? FindFault() =>
-        DecimalText.IsAmount(knifeCoin) && DecimalText.IsAmount(collectKnifeCoin)
-            ? null
-            : $"Its knife coins, '{Shown(knifeCoin)}' and '{Shown(collectKnifeCoin)}', are not both amounts.";
-
     /// <summary>Brings a damaged or hand-edited record back to one that can be played.</summary>
-    public void Repair()
+    public void Repair(RecordFaults faults)
     {
-        openCount = Math.Clamp(openCount, 0, int.MaxValue - 1);
-        stageLv = Math.Clamp(stageLv, 1, MaxStageLv);
-        guideId = guideId is <= 0 or (>= GuideStep.TapBlock and <= GuideStep.Finished) ? guideId : GuideStep.Finished;
-        foreach (KnifeData knife in knives.Values)
+        // Balances that are no amount: read as nothing, they would cost the player every coin.
+        if (!DecimalText.IsAmount(knifeCoin) || !DecimalText.IsAmount(collectKnifeCoin))
         {
-            knife.lv = Math.Clamp(knife.lv, 0, MaxKnifeLv);
+            faults.Add($"Its knife coins, '{Shown(knifeCoin)}' and '{Shown(collectKnifeCoin)}', are not both amounts.");
+        }
+
+        openCount = faults.Within(nameof(openCount), openCount, 0, int.MaxValue - 1);
+        stageLv = faults.Within(nameof(stageLv), stageLv, 1, MaxStageLv);
+        if (guideId is not (<= 0 or (>= GuideStep.TapBlock and <= GuideStep.Finished)))
+        {
+            faults.Add($"Its guideId, {guideId}, is no step of the guide.");
+            guideId = GuideStep.Finished;
+        }
+
+        foreach ((int id, KnifeData knife) in knives)
+        {
+            knife.lv = faults.Within($"knives.{id}.lv", knife.lv, 0, MaxKnifeLv);
         }
 
         foreach ((int type, BuffData buff) in buffs)
         {
+            if (buff.type != (BuffType)type)
+            {
+                faults.Add($"Its buff {type} is of the type {buff.type}.");
+            }
+
             buff.type = (BuffType)type;
-            buff.duration = Math.Clamp(buff.duration, 0, int.MaxValue);
-            buff.todayCnt = Math.Max(buff.todayCnt, 0);
+            buff.duration = faults.Within($"buffs.{type}.duration", buff.duration, 0, int.MaxValue);
+            buff.todayCnt = faults.Within($"buffs.{type}.todayCnt", buff.todayCnt, 0, int.MaxValue);
         }
 
         foreach ((string key, BlockData block) in blocks)
         {
+            if (block.key != key)
+            {
+                faults.Add($"Its block {key} is named {block.key}.");
+            }
+
             block.key = key;
         }
 
         // A block that nothing can reach would hold the stage open for ever; the stage is built anew instead.
-        if (blocks.Count > MaxBlocks || blocks.Values.Any(block => !block.isDead && !block.IsOnField()))
+        string? unreachable = blocks.Count > MaxBlocks ? $"It holds {blocks.Count} blocks, more than {MaxBlocks}."
+            : blocks.Values.FirstOrDefault(block => !block.isDead && !block.IsOnField()) is { } stray
+                ? $"Its block {stray.key} lies off the field, at {stray.px}, {stray.pY}." : null;
+        if (unreachable is not null)
         {
+            faults.Add(unreachable);
             blocks.Clear();
         }
     }
