@@ -81,8 +81,12 @@ public sealed class SDataManager
         }
     }
 
+    // A record played as far as it reads is written again as mended, so that the next start finds it sound.
     private static void Load(ISDataOption option) => option.storeObject = StoredText.Load(
-        option.name, json => Sound(GameJson.ReadSaved(json, option.dataType)), json => GameJson.Read(json, option.dataType));
+        option.name,
+        json => Sound(GameJson.ReadSaved(json, option.dataType)),
+        json => GameJson.Read(json, option.dataType),
+        () => option.SetDirty(saveOnUpdate: true));
 
     /// <exception cref="FormatException">The record holds a value out of its range.</exception>
     private static object? Sound(object? record)

@@ -34,7 +34,8 @@ public static class StoredText
     /// </summary>
     /// <param name="read">The record of a text, which throws where the text is damaged in any way.</param>
     /// <param name="readWhatReads">What can be read of a damaged text, which throws only where nothing can.</param>
-    internal static T? Load<T>(string key, Func<string, T?> read, Func<string, T?>? readWhatReads = null)
+    /// <param name="rewrite">Has the record written again, where what reads of a damaged text is played.</param>
+    internal static T? Load<T>(string key, Func<string, T?> read, Func<string, T?>? readWhatReads = null, Action? rewrite = null)
         where T : class
     {
         var prefs = App.Current.Prefs;
@@ -46,6 +47,7 @@ public static class StoredText
 
         if (Read(stored, read, out string fault) is { } record)
         {
+            KeepDamagedOlderCopies(prefs, key, stored, read);
             return record;
         }
 
@@ -80,6 +82,7 @@ public static class StoredText
         {
             Log.Error($"The saved record {key} is damaged in part, and no older copy has it whole; it is kept as "
                 + $"{key}{DamagedSuffix}, and the rest of it is played. {fault}{olderFaults}");
+            rewrite?.Invoke();
             return rest;
         }
 
@@ -108,12 +111,41 @@ public static class StoredText
     }
 
     /// <summary>
+    /// Keeps aside the damaged record of each older copy beside a sound newest one, which would otherwise be lost when
+    /// the generations move on. One kept already is neither read nor said again.
+    /// </summary>
+    private static void KeepDamagedOlderCopies<T>(PreferenceStore prefs, string key, object newest, Func<string, T?> read)
+        where T : class
+    {
+        HashSet<object> seen = [newest, .. DamagedKeys(key).Select(prefs.Get).OfType<object>()];
+        List<object> damaged = [];
+        string faults = "";
+        foreach (var copy in prefs.OlderCopies)
+        {
+            if (copy.Values.TryGetValue(key, out var older) && older is not "" && seen.Add(older)
+                && Read(older, read, out string fault) is null)
+            {
+                damaged.Add(older);
+                faults += $" In {copy.Name}: {fault}";
+            }
+        }
+
+        if (damaged.Count > 0)
+        {
+            KeepAside(prefs, key, damaged);
+            SDataManager.NeedFlushData();
+            Log.Error($"The saved record {key} is sound, but damaged in an older copy, and the damaged one is kept as "
+                + $"{key}{DamagedSuffix}.{faults}");
+        }
+    }
+
+    /// <summary>
     /// Keeps the damaged texts, newest first, ahead of those kept at earlier starts: the newest under "key.bad", the
     /// others under "key.bad.2" and on. A text already kept is not kept twice, and the oldest beyond the bound are let go.
     /// </summary>
     private static void KeepAside(PreferenceStore prefs, string key, List<object> damaged)
     {
-        var slots = Enumerable.Range(1, KeptDamaged).Select(slot => key + DamagedSuffix + (slot == 1 ? "" : $".{slot}")).ToArray();
+        var slots = DamagedKeys(key);
         var kept = damaged.Concat(slots.Select(prefs.Get).OfType<object>()).Distinct().Take(KeptDamaged).ToArray();
         for (int slot = 0; slot < kept.Length; slot++)
         {
@@ -128,6 +160,9 @@ public static class StoredText
             }
         }
     }
+
+    private static string[] DamagedKeys(string key) =>
+        [.. Enumerable.Range(1, KeptDamaged).Select(slot => key + DamagedSuffix + (slot == 1 ? "" : $".{slot}"))];
 
     /// <summary>The record, or null with what is wrong where it cannot be read.</summary>
     private static T? Read<T>(object stored, Func<string, T?> read, out string fault)

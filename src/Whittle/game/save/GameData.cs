@@ -34,6 +34,8 @@ public sealed class GameData : IRepairable
         if (!DecimalText.IsAmount(knifeCoin) || !DecimalText.IsAmount(collectKnifeCoin))
         {
             faults.Add($"Its knife coins, '{Shown(knifeCoin)}' and '{Shown(collectKnifeCoin)}', are not both amounts.");
+            knifeCoin = DecimalText.From(DecimalText.ToAmount(knifeCoin));
+            collectKnifeCoin = DecimalText.From(DecimalText.ToAmount(collectKnifeCoin));
         }
 
         openCount = faults.Within(nameof(openCount), openCount, 0, int.MaxValue - 1);
