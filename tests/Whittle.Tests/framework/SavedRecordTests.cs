@@ -120,6 +120,7 @@ public sealed class SavedRecordTests
     [InlineData("""{"coins":7,"owner":"me","pocketz":{}}""", "'pocketz' could not be mapped")]
     [InlineData("""{"coins":7,"owner":null,"pockets":{}}""", "missing required properties including: 'owner'")]
     [InlineData("""{"coins":7,"owner":"me","pockets":{"3":{"keys":[]}}}""", "Pocket' was missing required properties including: 'weight'")]
+    [InlineData("""{"coins":7,"owner":"me","pockets":{"3":{"weight":1.5,"keys":[]},"+3":{"weight":0,"keys":[]}}}""", "Duplicate propert")]
     public void A_record_that_reads_but_lacks_what_the_game_writes_is_taken_from_an_older_copy(string text, string fault)
     {
         Assert.NotNull(GameJson.Read<Purse>(text));

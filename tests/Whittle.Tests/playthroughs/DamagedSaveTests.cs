@@ -78,6 +78,7 @@ public sealed class DamagedSaveTests
     {
         private readonly PlaytestOptions _device;
         private readonly Dictionary<string, string> _possessions;
+        private readonly Dictionary<int, KnifeLocalConfig> _knives;
 
         public PlayedSave(string profile)
         {
@@ -87,6 +88,7 @@ public sealed class DamagedSaveTests
             game.Restart();
             game.WaitForMain();
             _possessions = Possessions(game.Prefs);
+            _knives = JsonMeta.knifeConfig;
             game.Restart();
             Store = game.Prefs.Snapshot();
             _device = new() { Profile = profile, Clock = game.Clock.UtcNow.ToUnixTimeSeconds() + 600 };
@@ -123,18 +125,31 @@ public sealed class DamagedSaveTests
             var prefs = new PreferenceStore(new Dictionary<string, object>(Store) { [change.Key] = change.Stored },
                 olderCopies: [new PreferenceCopy(PreferenceFile.BackupName, Store)]);
             _ = new TestApp(options => options with { Prefs = prefs });
+            JsonMeta.knifeConfig = _knives;
             var option = change.Load();
             var loaded = Leaves(JsonNode.Parse(GameJson.Write(option.storeObject, option.dataType))!).ToDictionary();
             var written = LeavesOf(change.Stored);
             string[] lost = [.. change.Leaves.Where(IsLost).Select(leaf => leaf.Key)];
             Assert.True(lost.Length == 0, $"{string.Join(", ", lost)} lost to the default; {prefs.Get(change.Key)}");
 
-            // A member is lost where it takes its default without the text holding it so; a number changed into another
-            // that reads, such as a map's key, only alters what it holds.
+            // A member is lost where it takes its default without the text holding it so, or where its map's key changed
+            // into one that the game cannot have; a key changed into another that it can have only alters what it holds.
             bool IsLost(KeyValuePair<string, string> leaf) => loaded.TryGetValue(leaf.Key, out string? value)
                 ? value == change.Defaults[leaf.Key] && value != leaf.Value && !written.ContainsKey(leaf.Key)
-                : !loaded.Any(other => other.Value == leaf.Value && DifferInOnePart(other.Key, leaf.Key));
+                : !loaded.Any(other => other.Value == leaf.Value && !change.Leaves.ContainsKey(other.Key)
+                    && ChangedKey(other.Key, leaf.Key) is { } key && IsKeyTheGameCanHave(key));
         }
+
+        // The knives of the table, the buffs and items that there are, and blocks in the form that a stage gives them.
+        private bool IsKeyTheGameCanHave((string Map, string Key) at) => at.Map switch
+        {
+            "knives" => int.TryParse(at.Key, out int id) && _knives.ContainsKey(id),
+            "buffs" => int.TryParse(at.Key, out int type) && type != (int)BuffType.Null && Enum.IsDefined((BuffType)type),
+            "items" or "histories" => Enum.TryParse(at.Key, out RewardItemType item) && Enum.IsDefined(item),
+            "blocks" => at.Key.Split('-') is [var stage, var place] && int.TryParse(stage, out int lv) && int.TryParse(place, out int index)
+                && at.Key == $"{lv}-{index}" && lv is >= 1 and <= GameData.MaxStageLv && index is >= 0 and < GameData.MaxBlocks,
+            _ => false,
+        };
 
         private static Dictionary<string, string> LeavesOf(string stored)
         {
@@ -148,11 +163,13 @@ public sealed class DamagedSaveTests
             }
         }
 
-        private static bool DifferInOnePart(string path, string other)
+        /// <summary>The one part in which the paths differ, with the part before it; null where they differ otherwise.</summary>
+        private static (string Map, string Key)? ChangedKey(string path, string other)
         {
             string[] parts = path.Split('.');
             string[] others = other.Split('.');
-            return parts.Length == others.Length && parts.Where((part, at) => part != others[at]).Count() == 1;
+            int[] changed = [.. Enumerable.Range(0, parts.Length).Where(at => parts.Length == others.Length && parts[at] != others[at])];
+            return changed is [> 0 and var at] ? (parts[at - 1], parts[at]) : null;
         }
 
         private static IEnumerable<KeyValuePair<string, string>> Leaves(JsonNode node) => node switch

@@ -59,6 +59,11 @@ public sealed class SaveDamageTests : IDisposable
     [InlineData("reward", "\"items\"", "\"itemz\"", "'itemz' could not be mapped")]
     [InlineData("reward", "{*}", "{}", "missing required properties including: 'version', 'items', 'histories'")]
     [InlineData("reward", "\"items\":{\"Diamond\":750000", "\"items\":{\"Diamond\":-5", "Its items.Diamond, -5, is a debt.")]
+    [InlineData("game", "\"10005\":{", "\"10095\":{", "Its knives.10095 is no weapon of the table.")]
+    [InlineData("game", "\"10\":{", "\"+0\":{", "Duplicate propert")]
+    [InlineData("game", "\"buffs\":{", "\"buffs\":{\"9\":{\"type\":9,\"duration\":0,\"todayCnt\":0},", "Its buffs.9 is no buff.")]
+    [InlineData("game", "\"blocks\":{", "\"blocks\":{\"12-01\":{\"type\":1,\"curHp\":\"1\",\"px\":300,\"pY\":500,\"isDead\":false,\"key\":\"12-01\"},", "Its block 12-01 is of no stage.")]
+    [InlineData("reward", "\"items\":{\"Diamond\"", "\"items\":{\"7\"", "Its items.7 is no item.")]
     public void ARecordThatReadsButLostItsContentsIsTakenFromTheBackupKeptAndNamed(
         string record, string part, string damage, string named)
     {

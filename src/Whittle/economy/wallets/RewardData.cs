@@ -24,6 +24,12 @@ public sealed class RewardData : IRepairable
             faults.Add($"Its {member}.{item}, {debt}, is a debt.");
         }
 
-        return amounts.Where(amount => amount.Value >= 0).ToDictionary();
+        // A name changed into a number that reads, or into two names, would hold the balance under no item.
+        foreach (RewardItemType item in amounts.Keys.Where(item => !Enum.IsDefined(item)))
+        {
+            faults.Add($"Its {member}.{item} is no item.");
+        }
+
+        return amounts.Where(amount => amount.Value >= 0 && Enum.IsDefined(amount.Key)).ToDictionary();
     }
 }

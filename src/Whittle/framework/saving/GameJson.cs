@@ -28,9 +28,11 @@ public static class GameJson
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepOnlyStoredMembers } },
     };
 
+    // Two keys of a map that read as one, such as "2" and "+2", would let one of them take the other's place.
     private static readonly JsonSerializerOptions SavedOptions = new(Options)
     {
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepOnlyStoredMembers, RequireWrittenMembers } },
     };
 
@@ -43,8 +45,8 @@ public static class GameJson
 
     /// <summary>
     /// The text as a record that the game wrote: a member that its type does not know, or one that the game always writes
-    /// (any that cannot be null) and that is missing or null, at any depth, makes it unreadable, where
-    /// <see cref="Read(string, Type)"/> would let the member take its default.
+    /// (any that cannot be null) and that is missing or null, or two keys of a map that read as one, at any depth, makes
+    /// it unreadable, where <see cref="Read(string, Type)"/> would let the member take its default or the other's place.
     /// </summary>
     /// <exception cref="JsonException">The text is not JSON, or not of the shape in which the game writes a T.</exception>
     public static object? ReadSaved(string json, Type type) => Deserialize(Parse(json), type, SavedOptions);

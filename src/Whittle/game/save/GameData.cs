@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Whittle.Game;
 
 /// <summary>The main saved record: stage, coins, weapons, blocks, buffs and first-run flags.</summary>
@@ -46,6 +48,21 @@ public sealed class GameData : IRepairable
             guideId = GuideStep.Finished;
         }
 
+        // A key changed into another that reads would move what it holds to a weapon or a buff that the game does not have.
+        // The tables are loaded before any record is read; without the weapons' table, no weapon can be told apart.
+        var weapons = JsonMeta.knifeConfig;
+        foreach (int id in knives.Keys.Where(id => weapons.Count > 0 && !weapons.ContainsKey(id)).ToArray())
+        {
+            faults.Add($"Its knives.{id} is no weapon of the table.");
+            knives.Remove(id);
+        }
+
+        foreach (int type in buffs.Keys.Where(type => type == (int)BuffType.Null || !Enum.IsDefined((BuffType)type)).ToArray())
+        {
+            faults.Add($"Its buffs.{type} is no buff.");
+            buffs.Remove(type);
+        }
+
         foreach ((int id, KnifeData knife) in knives)
         {
             knife.lv = faults.Within($"knives.{id}.lv", knife.lv, 0, MaxKnifeLv);
@@ -73,8 +90,11 @@ public sealed class GameData : IRepairable
             block.key = key;
         }
 
-        // A block that nothing can reach would hold the stage open for ever; the stage is built anew instead.
+        // A block that nothing can reach, or that no stage can have made, would hold the stage open for ever; the stage
+        // is built anew instead.
         string? unreachable = blocks.Count > MaxBlocks ? $"It holds {blocks.Count} blocks, more than {MaxBlocks}."
+            : blocks.Keys.FirstOrDefault(key => !IsBlockKey(key)) is { } stranger
+                ? $"Its block {stranger} is of no stage."
             : blocks.Values.FirstOrDefault(block => !block.isDead && !block.IsOnField()) is { } stray
                 ? $"Its block {stray.key} lies off the field, at {stray.px}, {stray.pY}." : null;
         if (unreachable is not null)
@@ -83,6 +103,13 @@ public sealed class GameData : IRepairable
             blocks.Clear();
         }
     }
+
+    /// <summary>Whether the key is of the form that a stage gives its blocks: the stage, a dash, and the block's place.</summary>
+    private static bool IsBlockKey(string key) =>
+        key.Split('-') is [var stage, var place]
+        && int.TryParse(stage, NumberStyles.None, CultureInfo.InvariantCulture, out int stageLv) && stageLv is >= 1 and <= MaxStageLv
+        && int.TryParse(place, NumberStyles.None, CultureInfo.InvariantCulture, out int index) && index < MaxBlocks
+        && key == string.Create(CultureInfo.InvariantCulture, $"{stageLv}-{index}");
 
     private static string Shown(string? text) => text is { Length: > 24 } ? text[..24] + "…" : text ?? "";
 }
