@@ -7,7 +7,9 @@ public sealed class SavedRecordTests
     private const string PurseKey = "__Option_Shop.Purse";
     private const string DiaryKey = "__Option_Notes.Diary";
 
-    private readonly PreferenceStore _prefs = new();
+    private const string Whole = """{"coins":7,"owner":"me","pockets":{"3":{"weight":1.5,"keys":[]}}}""";
+
+    private PreferenceStore _prefs = new();
     private TestApp _app;
 
     public SavedRecordTests() => _app = Start();
@@ -95,7 +97,7 @@ public sealed class SavedRecordTests
     }
 
     [Fact]
-    public void Nulls_keep_defaults_at_every_depth_and_a_record_may_repair_itself()
+    public void Where_no_older_copy_is_sound_what_reads_is_played_nulls_keeping_defaults_at_every_depth()
     {
         _prefs.SetString(PurseKey, StoredText.Encode(
             """{"coins":null,"owner":null,"new":1,"pockets":{"1":null,"2":{"weight":null,"keys":["a",null]},"3":{"keys":null}}}"""));
@@ -105,7 +107,61 @@ public sealed class SavedRecordTests
             """{"coins":1,"owner":"me","pockets":{"2":{"weight":2,"keys":["a"]},"3":{"weight":2,"keys":[]}}}""",
             GameJson.Write(purse.data));
         Assert.Equal(0, diary.data.pages);
-        Assert.Empty(_app.Errors);
+        Assert.Collection(_app.Errors,
+            line => Assert.Contains($"{PurseKey} is damaged in part, and no older copy has it whole", line),
+            line => Assert.Contains($"{DiaryKey} is damaged in part, and no older copy has it whole; "
+                + $"it is kept as {DiaryKey}.bad, and the rest of it is played. Its pages, -4, is out of 0 to", line));
+    }
+
+    // Each of these reads, and a table may be written so, but the game never writes a record so.
+    [Theory]
+    [InlineData("{}", "missing required properties including: 'coins', 'owner', 'pockets'")]
+    [InlineData("""{"coins":7,"owner":"me","pockets":{},"Coins":8}""", "'Coins' could not be mapped")]
+    [InlineData("""{"coins":7,"owner":"me","pocketz":{}}""", "'pocketz' could not be mapped")]
+    [InlineData("""{"coins":7,"owner":null,"pockets":{}}""", "missing required properties including: 'owner'")]
+    [InlineData("""{"coins":7,"owner":"me","pockets":{"3":{"keys":[]}}}""", "Pocket' was missing required properties including: 'weight'")]
+    [InlineData("""{"coins":7,"owner":"me","pockets":{"3":{"weight":1.5,"keys":[]},"+3":{"weight":0,"keys":[]}}}""", "Duplicate propert")]
+    public void A_record_that_reads_but_lacks_what_the_game_writes_is_taken_from_an_older_copy(string text, string fault)
+    {
+        Assert.NotNull(GameJson.Read<Purse>(text));
+        string damaged = StoredText.Encode(text);
+        StartWithCopies(PurseKey, damaged, StoredText.Encode(Whole));
+
+        Assert.Equal((7, 1.5f), (purse.data.coins, purse.data.pockets[3].weight));
+        Assert.Equal(damaged, _prefs.GetString(PurseKey + ".bad"));
+        Assert.Contains($"{PurseKey} is damaged and is taken from older; the damaged one is kept as {PurseKey}.bad.",
+            Assert.Single(_app.Errors));
+        Assert.True(_app.Errors[0].Contains(fault, StringComparison.Ordinal), _app.Errors[0]);
+    }
+
+    [Fact]
+    public void A_value_out_of_its_range_is_taken_from_an_older_copy_and_one_that_may_be_null_may_be_missing()
+    {
+        StartWithCopies(DiaryKey, StoredText.Encode("""{"pages":-4}"""), StoredText.Encode("""{"pages":4,"title":"Mine"}"""));
+
+        Assert.Equal((4, "Mine"), (diary.data.pages, diary.data.title));
+        Assert.Contains("taken from older", Assert.Single(_app.Errors));
+        Assert.Contains("Its pages, -4, is out of 0 to", _app.Errors[0]);
+    }
+
+    [Fact]
+    public void Every_damaged_copy_is_kept_once_the_newest_few_across_starts()
+    {
+        string[] damaged = [.. new[] { "{}", """{"coins":1}""", """{"coins":2}""", """{"coins":3}""" }.Select(StoredText.Encode)];
+        StartWithCopies(PurseKey, damaged[1], damaged[0], damaged[1], StoredText.Encode(Whole));
+        Assert.Equal(7, purse.data.coins);
+        Assert.Contains("In older it is damaged too: JSON deserialization", Assert.Single(_app.Errors));
+
+        // The same damage again keeps nothing twice; new ones push the oldest out.
+        foreach (int again in (int[])[0, 2, 3])
+        {
+            StartWithCopies(PurseKey, damaged[again]);
+            Assert.Equal(Math.Max(again, 1), purse.data.coins);
+        }
+
+        string[] kept = [.. _prefs.Keys.Where(key => key.StartsWith(PurseKey + ".", StringComparison.Ordinal)).Order()];
+        Assert.Equal([PurseKey + ".bad", PurseKey + ".bad.2", PurseKey + ".bad.3"], kept);
+        Assert.Equal([damaged[3], damaged[2], damaged[0]], kept.Select(key => _prefs.GetString(key)));
     }
 
     [Fact]
@@ -120,6 +176,16 @@ public sealed class SavedRecordTests
         FileSaver.SaveFile(path, "短");
 
         Assert.Equal("短", FileSaver.LoadFile(folder["SaveData/spots.json"]));
+    }
+
+    /// <summary>Starts on a store whose newest copy holds the first text under the key, and each older copy the next.</summary>
+    /// <remarks>The damaged texts kept at the last start are kept on.</remarks>
+    private void StartWithCopies(string key, string newest, params string[] older)
+    {
+        var kept = _prefs.Snapshot().Where(entry => entry.Key.StartsWith(key + ".bad", StringComparison.Ordinal));
+        _prefs = new PreferenceStore(kept.Append(new(key, newest)),
+            olderCopies: [.. older.Select(text => new PreferenceCopy("older", new Dictionary<string, object> { [key] = text }))]);
+        _app = Start();
     }
 
     private TestApp Start()
@@ -150,7 +216,8 @@ public sealed class SavedRecordTests
     public sealed class Diary : IRepairable
     {
         public int pages;
+        public string? title;
 
-        public void Repair() => pages = Math.Max(0, pages);
+        public void Repair(RecordFaults faults) => pages = faults.Within(nameof(pages), pages, 0, int.MaxValue);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace Whittle.Tests;
@@ -44,6 +45,15 @@ public sealed class DamagedSaveTests
         Trials.Run(save.Damages(), save.StartWith);
     }
 
+    // Every character of the stored text in turn, as every other Base64 character, beside an intact backup: what still
+    // reads as the record may only have had a value changed into another, never a member lost to its default.
+    [Fact(Explicit = true), Trait("Length", "Long")]
+    public void NoOneCharacterChangeOfTheGameOrRewardRecordLosesAMember()
+    {
+        var save = new PlayedSave("v7");
+        Trials.Run([.. save.OneCharacterChanges<GameData>(), .. save.OneCharacterChanges<RewardData>()], save.LoadBesideBackup);
+    }
+
     /// <summary>What a player would miss, by the key that holds it.</summary>
     private static Dictionary<string, string> Possessions(PreferenceStore prefs) => new(
     [
@@ -68,6 +78,7 @@ public sealed class DamagedSaveTests
     {
         private readonly PlaytestOptions _device;
         private readonly Dictionary<string, string> _possessions;
+        private readonly Dictionary<int, KnifeLocalConfig> _knives;
 
         public PlayedSave(string profile)
         {
@@ -77,6 +88,7 @@ public sealed class DamagedSaveTests
             game.Restart();
             game.WaitForMain();
             _possessions = Possessions(game.Prefs);
+            _knives = JsonMeta.knifeConfig;
             game.Restart();
             Store = game.Prefs.Snapshot();
             _device = new() { Profile = profile, Clock = game.Clock.UtcNow.ToUnixTimeSeconds() + 600 };
@@ -87,6 +99,104 @@ public sealed class DamagedSaveTests
 
         public IEnumerable<Damage> Damages() => Store.OrderBy(entry => entry.Key, StringComparer.Ordinal)
             .SelectMany(entry => Damage.ToWhole(entry.Key, entry.Value).Concat(Damage.ToMembers(entry.Key, entry.Value)));
+
+        /// <summary>The record's stored text with one character changed, each way, and what each leaf of it reads as when missing.</summary>
+        public IEnumerable<CharacterChange> OneCharacterChanges<T>()
+            where T : class, new()
+        {
+            string key = Store.Keys.Single(key => key.EndsWith("." + typeof(T).Name, StringComparison.Ordinal));
+            string stored = (string)Store[key];
+            var record = JsonNode.Parse(StoredText.Decode(stored))!;
+            var leaves = Leaves(record).ToDictionary();
+            var defaults = leaves.Keys.ToDictionary(path => path, path => LeafWhenMissing<T>(record, path));
+            const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/";
+            for (int at = 0; at < stored.Length; at++)
+            {
+                foreach (char other in Alphabet.Where(other => other != stored[at] && stored[at] != '='))
+                {
+                    string changed = string.Concat(stored.AsSpan(0, at), [other], stored.AsSpan(at + 1));
+                    yield return new(SDataManager.GetOption<T>, key, at, changed, leaves, defaults);
+                }
+            }
+        }
+
+        public void LoadBesideBackup(CharacterChange change)
+        {
+            var prefs = new PreferenceStore(new Dictionary<string, object>(Store) { [change.Key] = change.Stored },
+                olderCopies: [new PreferenceCopy(PreferenceFile.BackupName, Store)]);
+            _ = new TestApp(options => options with { Prefs = prefs });
+            JsonMeta.knifeConfig = _knives;
+            var option = change.Load();
+            var loaded = Leaves(JsonNode.Parse(GameJson.Write(option.storeObject, option.dataType))!).ToDictionary();
+            var written = LeavesOf(change.Stored);
+            string[] lost = [.. change.Leaves.Where(IsLost).Select(leaf => leaf.Key)];
+            Assert.True(lost.Length == 0, $"{string.Join(", ", lost)} lost to the default; {prefs.Get(change.Key)}");
+
+            // A member is lost where it takes its default without the text holding it so, or where its map's key changed
+            // into one that the game cannot have; a key changed into another that it can have only alters what it holds.
+            bool IsLost(KeyValuePair<string, string> leaf) => loaded.TryGetValue(leaf.Key, out string? value)
+                ? value == change.Defaults[leaf.Key] && value != leaf.Value && !written.ContainsKey(leaf.Key)
+                : !loaded.Any(other => other.Value == leaf.Value && !change.Leaves.ContainsKey(other.Key)
+                    && ChangedKey(other.Key, leaf.Key) is { } key && IsKeyTheGameCanHave(key));
+        }
+
+        // The knives of the table, the buffs and items that there are, and blocks in the form that a stage gives them.
+        private bool IsKeyTheGameCanHave((string Map, string Key) at) => at.Map switch
+        {
+            "knives" => int.TryParse(at.Key, out int id) && _knives.ContainsKey(id),
+            "buffs" => int.TryParse(at.Key, out int type) && type != (int)BuffType.Null && Enum.IsDefined((BuffType)type),
+            "items" or "histories" => Enum.TryParse(at.Key, out RewardItemType item) && Enum.IsDefined(item),
+            "blocks" => at.Key.Split('-') is [var stage, var place] && int.TryParse(stage, out int lv) && int.TryParse(place, out int index)
+                && at.Key == $"{lv}-{index}" && lv is >= 1 and <= GameData.MaxStageLv && index is >= 0 and < GameData.MaxBlocks,
+            _ => false,
+        };
+
+        private static Dictionary<string, string> LeavesOf(string stored)
+        {
+            try
+            {
+                return Leaves(JsonNode.Parse(StoredText.Decode(stored))!).ToDictionary();
+            }
+            catch (Exception error) when (error is FormatException or System.Text.Json.JsonException or InvalidOperationException or ArgumentException)
+            {
+                return [];
+            }
+        }
+
+        /// <summary>The one part in which the paths differ, with the part before it; null where they differ otherwise.</summary>
+        private static (string Map, string Key)? ChangedKey(string path, string other)
+        {
+            string[] parts = path.Split('.');
+            string[] others = other.Split('.');
+            int[] changed = [.. Enumerable.Range(0, parts.Length).Where(at => parts.Length == others.Length && parts[at] != others[at])];
+            return changed is [> 0 and var at] ? (parts[at - 1], parts[at]) : null;
+        }
+
+        private static IEnumerable<KeyValuePair<string, string>> Leaves(JsonNode node) => node switch
+        {
+            JsonObject members => members.SelectMany(member => member.Value is null ? [] : Leaves(member.Value)),
+            JsonArray list => list.OfType<JsonNode>().SelectMany(Leaves),
+            _ => [new(node.GetPath(), node.ToJsonString())],
+        };
+
+        private static string LeafWhenMissing<T>(JsonNode record, string path)
+        {
+            var without = record.DeepClone();
+            if (Nodes(without).Single(node => node.GetPath() == path) is not { Parent: JsonObject parent } leaf)
+            {
+                return "in a list";
+            }
+            parent.Remove(leaf.GetPropertyName());
+            var read = JsonNode.Parse(GameJson.Write(GameJson.Read<T>(without.ToJsonString())))!;
+            return Nodes(read).FirstOrDefault(node => node.GetPath() == path)?.ToJsonString() ?? "missing";
+        }
+
+        private static IEnumerable<JsonNode> Nodes(JsonNode node) => node switch
+        {
+            JsonObject members => members.Select(member => member.Value).OfType<JsonNode>().SelectMany(Nodes).Prepend(node),
+            JsonArray list => list.OfType<JsonNode>().SelectMany(Nodes).Prepend(node),
+            _ => [node],
+        };
 
         public void StartWithBackup(Damage damage)
         {
@@ -160,4 +270,11 @@ public sealed class DamagedSaveTests
             Assert.True(TimeLimitPresenter.Instance.InitTimeLimitTask());
         }
     }
+}
+
+/// <summary>A saved record's stored text with the character at one place changed.</summary>
+internal sealed record CharacterChange(
+    Func<ISDataOption> Load, string Key, int At, string Stored, Dictionary<string, string> Leaves, Dictionary<string, string> Defaults)
+{
+    public override string ToString() => $"{Key} at {At}: {Stored[At]}";
 }

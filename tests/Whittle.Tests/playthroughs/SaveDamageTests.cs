@@ -11,13 +11,16 @@ public sealed class SaveDamageTests : IDisposable
     private const int Stage = 12;
     private const string Main = PreferenceFile.FileName;
     private const string Backup = PreferenceFile.BackupName;
+    private const string OldBackup = PreferenceFile.OldBackupName;
 
     private static readonly BigInteger Planted = 123_456_789;
     private static readonly BigInteger EarnedEachRun = 1000;
+    private static readonly long Diamonds = RewardPresenter.ToAtomUnit(75L);
 
     private readonly TempFolder _folder = new();
     private readonly List<string> _errors = [];
     private string _gameKey = "";
+    private string _rewardKey = "";
 
     public SaveDamageTests()
     {
@@ -26,7 +29,9 @@ public sealed class SaveDamageTests : IDisposable
         {
             game.EnterMain(Stage);
             KnifeCoinPresenter.Instance.knifeCoin = Planted;
+            RewardPresenter.Instance.Add(RewardItemType.Diamond, 75L, RewardPresenter.NoEffect);
             _gameKey = SDataManager.GetOption<GameData>().name;
+            _rewardKey = SDataManager.GetOption<RewardData>().name;
         });
         Run();
         Assert.Empty(_errors);
@@ -37,9 +42,77 @@ public sealed class SaveDamageTests : IDisposable
     [Fact]
     public void ARecordWithOneCharacterChangedIsTakenFromTheBackup()
     {
-        EditMain(prefs => prefs[_gameKey] = "f" + ((string)prefs[_gameKey]!)[1..]);
+        Edit(Main, prefs => prefs[_gameKey] = "f" + ((string)prefs[_gameKey]!)[1..]);
         AssertKeptOverTwoRuns();
         Assert.Contains(_errors, line => line.Contains($"{_gameKey} is damaged and is taken from {Backup}"));
+    }
+
+    // A member renamed by a changed character or by hand, the record emptied, or a value out of its range: each reads.
+    [Theory]
+    [InlineData("game", "\"stageLv\"", "\"#tageLv\"", "'#tageLv' could not be mapped")]
+    [InlineData("game", "\"knifeCoin\"", "\"+nifeCoin\"", "'+nifeCoin' could not be mapped")]
+    [InlineData("game", "\"stageLv\"", "\"StageLv\"", "'StageLv' could not be mapped")]
+    [InlineData("game", "{*}", "{}", "missing required properties including: 'version', 'openCount', 'stageLv', 'knifeCoin'")]
+    [InlineData("game", "\"stageLv\":12", "\"stageLv\":-1", "Its stageLv, -1, is out of 1 to 10000.")]
+    [InlineData("game", "\"stageLv\":12", "\"stageLv\":0", "Its stageLv, 0, is out of 1 to 10000.")]
+    [InlineData("game", "\"stageLv\":12", "\"stageLv\":1000000000", "Its stageLv, 1000000000, is out of 1 to 10000.")]
+    [InlineData("reward", "\"items\"", "\"itemz\"", "'itemz' could not be mapped")]
+    [InlineData("reward", "{*}", "{}", "missing required properties including: 'version', 'items', 'histories'")]
+    [InlineData("reward", "\"items\":{\"Diamond\":750000", "\"items\":{\"Diamond\":-5", "Its items.Diamond, -5, is a debt.")]
+    [InlineData("game", "\"10005\":{", "\"10095\":{", "Its knives.10095 is no weapon of the table.")]
+    [InlineData("game", "\"10\":{", "\"+0\":{", "Duplicate propert")]
+    [InlineData("game", "\"buffs\":{", "\"buffs\":{\"9\":{\"type\":9,\"duration\":0,\"todayCnt\":0},", "Its buffs.9 is no buff.")]
+    [InlineData("game", "\"blocks\":{", "\"blocks\":{\"12-01\":{\"type\":1,\"curHp\":\"1\",\"px\":300,\"pY\":500,\"isDead\":false,\"key\":\"12-01\"},", "Its block 12-01 is of no stage.")]
+    [InlineData("reward", "\"items\":{\"Diamond\"", "\"items\":{\"7\"", "Its items.7 is no item.")]
+    public void ARecordThatReadsButLostItsContentsIsTakenFromTheBackupKeptAndNamed(
+        string record, string part, string damage, string named)
+    {
+        var (key, damaged) = Damage(Main, record, part, damage);
+        AssertKeptOverTwoRuns();
+        Run(_ => Assert.Equal(Diamonds, RewardPresenter.Instance.diamondAtom));
+
+        Assert.Equal(damaged, (string?)Read(Main)[key + ".bad"]);
+        string said = Assert.Single(_errors, line => line.Contains($"{key} is damaged and is taken from {Backup}"));
+        Assert.True(said.Contains(named, StringComparison.Ordinal), said);
+    }
+
+    // The backup is written over at the next start, and the old backup at the one after.
+    [Theory]
+    [InlineData("game", "\"stageLv\"", "\"#tageLv\"", "'#tageLv' could not be mapped")]
+    [InlineData("reward", "\"items\":{\"Diamond\":750000", "\"items\":{\"Diamond\":-5", "Its items.Diamond, -5, is a debt.")]
+    public void ADamagedRecordInTheBackupBesideASoundOneIsKeptOnceAfterTheGenerationsMoveOn(
+        string record, string part, string damage, string named)
+    {
+        var (key, damaged) = Damage(Backup, record, part, damage);
+        AssertKeptOverTwoRuns();
+
+        Assert.All([Main, Backup, OldBackup], file => Assert.NotEqual(damaged, (string?)Read(file)[key]));
+        var main = Read(Main);
+        Assert.Contains(damaged, new[] { "", ".2", ".3" }.Select(slot => (string?)main[$"{key}.bad{slot}"]));
+        string said = Assert.Single(_errors, line => line.Contains(key, StringComparison.Ordinal));
+        Assert.True(said.Contains($"{key} is sound, but damaged in an older copy", StringComparison.Ordinal)
+            && said.Contains($"In {Backup}: ", StringComparison.Ordinal) && said.Contains(named, StringComparison.Ordinal), said);
+    }
+
+    // With no backup that is sound, what reads is played, and written back as mended, so it is said once.
+    [Theory]
+    [InlineData("game", "\"knifeCoin\":\"", "\"knifeCoin\":\"-")]
+    [InlineData("reward", "\"items\":{\"Diamond\":750000", "\"items\":{\"Diamond\":-5")]
+    public void ARecordDamagedInPartAndInNoBackupIsPlayedAsItReadsAndSaidOnce(string record, string part, string damage)
+    {
+        foreach (string backup in Directory.GetFiles(_folder.Path, Backup + "*"))
+        {
+            File.Delete(backup);
+        }
+        var (key, damaged) = Damage(Main, record, part, damage);
+        for (int run = 1; run <= 3; run++)
+        {
+            Run(_ => Assert.Equal(Stage, GamePresenter.Instance.stageLv));
+        }
+
+        Assert.Equal(damaged, (string?)Read(Main)[key + ".bad"]);
+        string said = Assert.Single(_errors, line => line.Contains(key, StringComparison.Ordinal));
+        Assert.Contains($"{key} is damaged in part, and no older copy has it whole", said);
     }
 
     [Fact]
@@ -85,7 +158,7 @@ public sealed class SaveDamageTests : IDisposable
     [Fact]
     public void ABalanceThatIsNoAmountTakesTheRecordFromTheBackup()
     {
-        EditMain(prefs => prefs[_gameKey] = EditedRecord((string)prefs[_gameKey]!, "knifeCoin", "120t56789"));
+        Edit(Main, prefs => prefs[_gameKey] = EditedRecord((string)prefs[_gameKey]!, "knifeCoin", "120t56789"));
         AssertKeptOverTwoRuns();
         Assert.Contains(_errors, line => line.Contains($"{_gameKey} is damaged and is taken from {Backup}"));
     }
@@ -97,7 +170,7 @@ public sealed class SaveDamageTests : IDisposable
         {
             File.Delete(backup);
         }
-        EditMain(prefs => prefs[_gameKey] = EditedRecord((string)prefs[_gameKey]!, "knifeCoin", "-5"));
+        Edit(Main, prefs => prefs[_gameKey] = EditedRecord((string)prefs[_gameKey]!, "knifeCoin", "-5"));
         Run(_ => Assert.Equal((Stage, BigInteger.Zero), (GamePresenter.Instance.stageLv, KnifeCoinPresenter.Instance.knifeCoin)));
         Assert.Contains(_errors, line => line.Contains($"{_gameKey} is damaged in part"));
     }
@@ -106,14 +179,14 @@ public sealed class SaveDamageTests : IDisposable
     public void AValueOfTheWrongTypeCostsThatKeyAlone()
     {
         File.Delete(_folder[Backup]);
-        EditMain(prefs => prefs[SGameCoreAbManager.PlayVersionKey] = true);
+        Edit(Main, prefs => prefs[SGameCoreAbManager.PlayVersionKey] = true);
         AssertKeptOverTwoRuns();
     }
 
     [Fact]
     public void ANumberWhereARecordShouldBeIsTakenFromTheBackupAndSaid()
     {
-        EditMain(prefs => prefs[_gameKey] = 5);
+        Edit(Main, prefs => prefs[_gameKey] = 5);
         AssertKeptOverTwoRuns();
         Assert.Contains(_errors, line => line.Contains($"{_gameKey} is damaged and is taken from {Backup}"));
     }
@@ -179,10 +252,28 @@ public sealed class SaveDamageTests : IDisposable
         return StoredText.Encode(record.ToJsonString());
     }
 
-    private void EditMain(Action<JsonObject> edit)
+    /// <summary>Replaces a part of the game's or the reward's record in a file, or the whole for "{*}".</summary>
+    /// <returns>The record's key, and its damaged text as it is now stored.</returns>
+    private (string Key, string Damaged) Damage(string file, string record, string part, string damage)
     {
-        var prefs = JsonNode.Parse(File.ReadAllText(_folder[Main]))!.AsObject();
+        string key = record == "game" ? _gameKey : _rewardKey;
+        string damaged = "";
+        Edit(file, prefs =>
+        {
+            string json = StoredText.Decode((string)prefs[key]!);
+            Assert.True(part == "{*}" || json.Contains(part, StringComparison.Ordinal), json);
+            damaged = StoredText.Encode(part == "{*}" ? damage : json.Replace(part, damage, StringComparison.Ordinal));
+            prefs[key] = damaged;
+        });
+        return (key, damaged);
+    }
+
+    private JsonObject Read(string file) => JsonNode.Parse(File.ReadAllText(_folder[file]))!.AsObject();
+
+    private void Edit(string file, Action<JsonObject> edit)
+    {
+        var prefs = Read(file);
         edit(prefs);
-        File.WriteAllText(_folder[Main], prefs.ToJsonString());
+        File.WriteAllText(_folder[file], prefs.ToJsonString());
     }
 }

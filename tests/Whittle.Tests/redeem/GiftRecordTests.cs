@@ -32,8 +32,8 @@ public class GiftRecordTests
     [InlineData("eyJndWlk")] // {"guid
     public void AnUnreadableOldRecordStaysAndHarmsNothing(string stored)
     {
-        var prefs = StoreWith(GiftKey, """{"guideId": 5}""");
-        prefs.SetString(SkinKey, prefs.GetString(GiftKey));
+        var prefs = StoreWith(GiftKey, GameJson.Write(new XRedeemData { guideId = 5 }));
+        prefs.SetString(SkinKey, StoredText.Encode(GameJson.Write(new SkinChipData { guideId = 5 })));
         prefs.SetString(OldGiftKey, stored);
         prefs.SetString(OldSkinKey, stored);
 
@@ -80,7 +80,7 @@ public class GiftRecordTests
         Assert.NotEmpty(GamePresenter.Instance.GetStageBlocks());
         game.Wait(2);
         game.Restart();
-        Assert.Empty(game.Errors);
+        Assert.All(game.Errors, line => Assert.StartsWith($"The saved record {key} is damaged in part", line));
     }
 
     private static PreferenceStore StoreWith(string key, string record) => new([new(key, StoredText.Encode(record))]);

@@ -24,8 +24,9 @@ public static class FieldPlay
     {
         World.RemoveAllBlocks();
         var hp = BlockPresenter.Instance.CalcBlockHp(BlockType.Normal);
+        int stage = GamePresenter.Instance.stageLv;
         Block[] blocks =
-            [.. places.Select((at, i) => World.CreateBlock(BlockType.Normal, Middle + new Vector2(at.X, at.Y), $"b{i}", hp))];
+            [.. places.Select((at, i) => World.CreateBlock(BlockType.Normal, Middle + new Vector2(at.X, at.Y), $"{stage}-{i}", hp))];
         GamePresenter.Instance.stageTotalHp = World.blocksTotalHp;
         return blocks;
     }

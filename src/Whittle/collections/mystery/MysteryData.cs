@@ -12,5 +12,5 @@ public sealed class MysteryData : IRepairable
     /// <summary>The item that is never awarded, by game number.</summary>
     public Dictionary<string, int> noRandomGameId = [];
 
-    public void Repair() => mystery = mystery.ToDictionary(game => game.Key, game => game.Value.Distinct().ToList());
+    public void Repair(RecordFaults faults) => mystery = mystery.ToDictionary(game => game.Key, game => game.Value.Distinct().ToList());
 }

@@ -21,11 +21,11 @@ public sealed class SkinChipData : IRepairable
     /// <summary>Complete accessories that the finger has had its chance to point at.</summary>
     public List<int> showGuides = [];
 
-    public void Repair()
+    public void Repair(RecordFaults faults)
     {
-        foreach (var chips in skinDatas.Values)
+        foreach ((string key, SkinData chips) in skinDatas)
         {
-            chips.curCount = Math.Clamp(chips.curCount, 0, MaxAtoms);
+            chips.curCount = faults.Within($"skinDatas.{key}.curCount", chips.curCount, 0, MaxAtoms);
         }
     }
 }

@@ -81,8 +81,20 @@ public sealed class SDataManager
         }
     }
 
-    private static void Load(ISDataOption option) => option.storeObject =
-        StoredText.Load(option.name, json => GameJson.Read(json, option.dataType), record => (record as IRepairable)?.FindFault());
+    // A record played as far as it reads is written again as mended, so that the next start finds it sound.
+    private static void Load(ISDataOption option) => option.storeObject = StoredText.Load(
+        option.name,
+        json => Sound(GameJson.ReadSaved(json, option.dataType)),
+        json => GameJson.Read(json, option.dataType),
+        () => option.SetDirty(saveOnUpdate: true));
+
+    /// <exception cref="FormatException">The record holds a value out of its range.</exception>
+    private static object? Sound(object? record)
+    {
+        var faults = new RecordFaults();
+        (record as IRepairable)?.Repair(faults);
+        return faults.IsEmpty ? record : throw new FormatException(faults.ToString());
+    }
 
     private static void SaveTimed(ISDataOption option)
     {

@@ -15,7 +15,7 @@ public sealed class SDataOption<T>(string name) : ISDataOption(name, typeof(T))
         set
         {
             data = (T?)value ?? new T();
-            (data as IRepairable)?.Repair();
+            (data as IRepairable)?.Repair(new RecordFaults());
         }
     }
 }

@@ -8,6 +8,9 @@ public static class StoredText
 {
     private const string DamagedSuffix = ".bad";
 
+    // One for each generation that the store keeps, so that a damaged copy outlives the copy.
+    private const int KeptDamaged = 3;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static string Encode(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
@@ -26,11 +29,13 @@ public static class StoredText
     }
 
     /// <summary>
-    /// The record under a key, or null when there is none. One that cannot be read, or only in part, is kept aside, never
-    /// thrown away, and taken from the newest older copy of the store in which it reads whole.
+    /// The record under a key, or null when there is none. One that is damaged is kept aside, never thrown away, and taken
+    /// from the newest older copy of the store in which it is sound; only where none is, what of it reads is played.
     /// </summary>
-    /// <param name="findFault">What is wrong with a record that reads; null when nothing is.</param>
-    internal static T? Load<T>(string key, Func<string, T?> parse, Func<T, string?>? findFault = null)
+    /// <param name="read">The record of a text, which throws where the text is damaged in any way.</param>
+    /// <param name="readWhatReads">What can be read of a damaged text, which throws only where nothing can.</param>
+    /// <param name="rewrite">Has the record written again, where what reads of a damaged text is played.</param>
+    internal static T? Load<T>(string key, Func<string, T?> read, Func<string, T?>? readWhatReads = null, Action? rewrite = null)
         where T : class
     {
         var prefs = App.Current.Prefs;
@@ -40,34 +45,48 @@ public static class StoredText
             return null;
         }
 
-        var record = Read(stored, parse, findFault, out string fault);
-        if (record is not null && fault.Length == 0)
+        if (Read(stored, read, out string fault) is { } record)
         {
+            KeepDamagedOlderCopies(prefs, key, stored, read);
             return record;
         }
 
-        KeepAside(prefs, key, stored);
         SDataManager.NeedFlushData();
+        List<object> damaged = [stored];
+        string olderFaults = "";
         foreach (var copy in prefs.OlderCopies)
         {
-            if (copy.Values.TryGetValue(key, out var older) && Read(older, parse, findFault, out string olderFault) is { } whole
-                && olderFault.Length == 0)
+            if (!copy.Values.TryGetValue(key, out var older) || older is "")
             {
+                continue;
+            }
+
+            if (Read(older, read, out string olderFault) is { } whole)
+            {
+                KeepAside(prefs, key, damaged);
                 Log.Error($"The saved record {key} is damaged and is taken from {copy.Name}; the damaged one is kept as "
-                    + $"{key}{DamagedSuffix}. {fault}");
+                    + $"{key}{DamagedSuffix}. {fault}{olderFaults}");
                 prefs.Set(key, older);
                 return whole;
             }
+
+            if (!damaged.Contains(older))
+            {
+                damaged.Add(older);
+                olderFaults += $" In {copy.Name} it is damaged too: {olderFault}";
+            }
         }
 
-        if (record is not null)
+        KeepAside(prefs, key, damaged);
+        if (readWhatReads is not null && Read(stored, readWhatReads, out _) is { } rest)
         {
             Log.Error($"The saved record {key} is damaged in part, and no older copy has it whole; it is kept as "
-                + $"{key}{DamagedSuffix}, and the rest of it is played. {fault}");
-            return record;
+                + $"{key}{DamagedSuffix}, and the rest of it is played. {fault}{olderFaults}");
+            rewrite?.Invoke();
+            return rest;
         }
 
-        Log.Error($"The saved record {key} is damaged and starts afresh; it is kept as {key}{DamagedSuffix}. {fault}");
+        Log.Error($"The saved record {key} is damaged and starts afresh; it is kept as {key}{DamagedSuffix}. {fault}{olderFaults}");
         prefs.Delete(key);
         return null;
     }
@@ -91,28 +110,69 @@ public static class StoredText
         }
     }
 
-    private static void KeepAside(PreferenceStore prefs, string key, object stored)
+    /// <summary>
+    /// Keeps aside the damaged record of each older copy beside a sound newest one, which would otherwise be lost when
+    /// the generations move on. One kept already is neither read nor said again.
+    /// </summary>
+    private static void KeepDamagedOlderCopies<T>(PreferenceStore prefs, string key, object newest, Func<string, T?> read)
+        where T : class
     {
-        try
+        HashSet<object> seen = [newest, .. DamagedKeys(key).Select(prefs.Get).OfType<object>()];
+        List<object> damaged = [];
+        string faults = "";
+        foreach (var copy in prefs.OlderCopies)
         {
-            prefs.Set(key + DamagedSuffix, stored);
+            if (copy.Values.TryGetValue(key, out var older) && older is not "" && seen.Add(older)
+                && Read(older, read, out string fault) is null)
+            {
+                damaged.Add(older);
+                faults += $" In {copy.Name}: {fault}";
+            }
         }
-        catch (PreferenceLimitException error)
+
+        if (damaged.Count > 0)
         {
-            Log.Error($"The damaged record {key} cannot be kept: {error.Message}");
+            KeepAside(prefs, key, damaged);
+            SDataManager.NeedFlushData();
+            Log.Error($"The saved record {key} is sound, but damaged in an older copy, and the damaged one is kept as "
+                + $"{key}{DamagedSuffix}.{faults}");
         }
     }
 
-    /// <summary>The record, or null where it cannot be read at all; the fault is empty only for a record that is whole.</summary>
-    private static T? Read<T>(object stored, Func<string, T?> parse, Func<T, string?>? findFault, out string fault)
+    /// <summary>
+    /// Keeps the damaged texts, newest first, ahead of those kept at earlier starts: the newest under "key.bad", the
+    /// others under "key.bad.2" and on. A text already kept is not kept twice, and the oldest beyond the bound are let go.
+    /// </summary>
+    private static void KeepAside(PreferenceStore prefs, string key, List<object> damaged)
+    {
+        var slots = DamagedKeys(key);
+        var kept = damaged.Concat(slots.Select(prefs.Get).OfType<object>()).Distinct().Take(KeptDamaged).ToArray();
+        for (int slot = 0; slot < kept.Length; slot++)
+        {
+            try
+            {
+                prefs.Set(slots[slot], kept[slot]);
+            }
+            catch (PreferenceLimitException error)
+            {
+                Log.Error($"The damaged record {key} cannot be kept: {error.Message}");
+                return;
+            }
+        }
+    }
+
+    private static string[] DamagedKeys(string key) =>
+        [.. Enumerable.Range(1, KeptDamaged).Select(slot => key + DamagedSuffix + (slot == 1 ? "" : $".{slot}"))];
+
+    /// <summary>The record, or null with what is wrong where it cannot be read.</summary>
+    private static T? Read<T>(object stored, Func<string, T?> read, out string fault)
         where T : class
     {
         try
         {
-            var record = parse(Decode(stored as string ?? throw new FormatException($"It holds the number {stored}.")))
+            fault = "";
+            return read(Decode(stored as string ?? throw new FormatException($"It holds the number {stored}.")))
                 ?? throw new FormatException("It holds nothing.");
-            fault = findFault?.Invoke(record) ?? "";
-            return record;
         }
         catch (Exception error) when (error is FormatException or OverflowException or JsonException or InvalidOperationException)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Whittle.Game;
 
 /// <summary>The main saved record: stage, coins, weapons, blocks, buffs and first-run flags.</summary>
@@ -27,41 +29,87 @@ public sealed class GameData : IRepairable
     public int tipsFreeGetTimes;
     public int collect_switch = -1;
 
-    /// <summary>Balances that are no amount: read as nothing, they would cost the player every coin.</summary>
-    public string? FindFault() =>
-        DecimalText.IsAmount(knifeCoin) && DecimalText.IsAmount(collectKnifeCoin)
-            ? null
-            : $"Its knife coins, '{Shown(knifeCoin)}' and '{Shown(collectKnifeCoin)}', are not both amounts.";
-
     /// <summary>Brings a damaged or hand-edited record back to one that can be played.</summary>
-    public void Repair()
+    public void Repair(RecordFaults faults)
     {
-        openCount = Math.Clamp(openCount, 0, int.MaxValue - 1);
-        stageLv = Math.Clamp(stageLv, 1, MaxStageLv);
-        guideId = guideId is <= 0 or (>= GuideStep.TapBlock and <= GuideStep.Finished) ? guideId : GuideStep.Finished;
-        foreach (KnifeData knife in knives.Values)
+        // Balances that are no amount: read as nothing, they would cost the player every coin.
+        if (!DecimalText.IsAmount(knifeCoin) || !DecimalText.IsAmount(collectKnifeCoin))
         {
-            knife.lv = Math.Clamp(knife.lv, 0, MaxKnifeLv);
+            faults.Add($"Its knife coins, '{Shown(knifeCoin)}' and '{Shown(collectKnifeCoin)}', are not both amounts.");
+            knifeCoin = DecimalText.From(DecimalText.ToAmount(knifeCoin));
+            collectKnifeCoin = DecimalText.From(DecimalText.ToAmount(collectKnifeCoin));
+        }
+
+        openCount = faults.Within(nameof(openCount), openCount, 0, int.MaxValue - 1);
+        stageLv = faults.Within(nameof(stageLv), stageLv, 1, MaxStageLv);
+        if (guideId is not (<= 0 or (>= GuideStep.TapBlock and <= GuideStep.Finished)))
+        {
+            faults.Add($"Its guideId, {guideId}, is no step of the guide.");
+            guideId = GuideStep.Finished;
+        }
+
+        // A key changed into another that reads would move what it holds to a weapon or a buff that the game does not have.
+        // The tables are loaded before any record is read; without the weapons' table, no weapon can be told apart.
+        var weapons = JsonMeta.knifeConfig;
+        foreach (int id in knives.Keys.Where(id => weapons.Count > 0 && !weapons.ContainsKey(id)).ToArray())
+        {
+            faults.Add($"Its knives.{id} is no weapon of the table.");
+            knives.Remove(id);
+        }
+
+        foreach (int type in buffs.Keys.Where(type => type == (int)BuffType.Null || !Enum.IsDefined((BuffType)type)).ToArray())
+        {
+            faults.Add($"Its buffs.{type} is no buff.");
+            buffs.Remove(type);
+        }
+
+        foreach ((int id, KnifeData knife) in knives)
+        {
+            knife.lv = faults.Within($"knives.{id}.lv", knife.lv, 0, MaxKnifeLv);
         }
 
         foreach ((int type, BuffData buff) in buffs)
         {
+            if (buff.type != (BuffType)type)
+            {
+                faults.Add($"Its buff {type} is of the type {buff.type}.");
+            }
+
             buff.type = (BuffType)type;
-            buff.duration = Math.Clamp(buff.duration, 0, int.MaxValue);
-            buff.todayCnt = Math.Max(buff.todayCnt, 0);
+            buff.duration = faults.Within($"buffs.{type}.duration", buff.duration, 0, int.MaxValue);
+            buff.todayCnt = faults.Within($"buffs.{type}.todayCnt", buff.todayCnt, 0, int.MaxValue);
         }
 
         foreach ((string key, BlockData block) in blocks)
         {
+            if (block.key != key)
+            {
+                faults.Add($"Its block {key} is named {block.key}.");
+            }
+
             block.key = key;
         }
 
-        // A block that nothing can reach would hold the stage open for ever; the stage is built anew instead.
-        if (blocks.Count > MaxBlocks || blocks.Values.Any(block => !block.isDead && !block.IsOnField()))
+        // A block that nothing can reach, or that no stage can have made, would hold the stage open for ever; the stage
+        // is built anew instead.
+        string? unreachable = blocks.Count > MaxBlocks ? $"It holds {blocks.Count} blocks, more than {MaxBlocks}."
+            : blocks.Keys.FirstOrDefault(key => !IsBlockKey(key)) is { } stranger
+                ? $"Its block {stranger} is of no stage."
+            : blocks.Values.FirstOrDefault(block => !block.isDead && !block.IsOnField()) is { } stray
+                ? $"Its block {stray.key} lies off the field, at {stray.px}, {stray.pY}." : null;
+        if (unreachable is not null)
         {
+            faults.Add(unreachable);
             blocks.Clear();
         }
     }
+
+    /// <summary>Whether the key is of the form that a stage gives its blocks: the stage, a dash, and the block's place.</summary>
+    private static bool IsBlockKey(string key) =>
+        key.Split('-') is [var stage, var place]
+        && int.TryParse(stage, NumberStyles.None, CultureInfo.InvariantCulture, out int stageLv) && stageLv is >= 1 and <= MaxStageLv
+        && int.TryParse(place, NumberStyles.None, CultureInfo.InvariantCulture, out int index) && index < MaxBlocks
+        && key == string.Create(CultureInfo.InvariantCulture, $"{stageLv}-{index}");
 
     private static string Shown(string? text) => text is { Length: > 24 } ? text[..24] + "…" : text ?? "";
 }

@@ -22,12 +22,12 @@ public sealed class TimeLimitData : IRepairable
     /// <summary>The task was reached in time.</summary>
     public bool isCurTaskOk;
 
-    public void Repair()
+    public void Repair(RecordFaults faults)
     {
-        timeLeft = Math.Max(timeLeft, 0);
-        rewardVal = Math.Max(rewardVal, 0);
-        curTaskLevel = Math.Clamp(curTaskLevel, 0, MaxCount);
-        openInitCount = Math.Clamp(openInitCount, 0, MaxCount);
+        timeLeft = faults.Within(nameof(timeLeft), timeLeft, 0, long.MaxValue);
+        rewardVal = faults.Within(nameof(rewardVal), rewardVal, 0, long.MaxValue);
+        curTaskLevel = faults.Within(nameof(curTaskLevel), curTaskLevel, 0, MaxCount);
+        openInitCount = faults.Within(nameof(openInitCount), openInitCount, 0, MaxCount);
     }
 
     /// <summary>A task as it stood when it started.</summary>

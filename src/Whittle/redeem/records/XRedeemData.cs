@@ -17,15 +17,21 @@ public sealed class XRedeemData : IRepairable
     public Dictionary<int, UserInfo> userInfos = [];
     public bool hasGetDailyDiamond;
 
-    public void Repair()
+    public void Repair(RecordFaults faults)
     {
-        guideId = Math.Max(guideId, 0);
+        guideId = faults.Within(nameof(guideId), guideId, 0, int.MaxValue);
+        if (selectGameList.Length != SlotCount
+            || selectGameList.FirstOrDefault(game => game != 0 && !((RedeemGameType)game).IsGame()) is not 0)
+        {
+            faults.Add($"Its selectGameList, [{string.Join(',', selectGameList)}], is not {SlotCount} games or empty slots.");
+        }
+
         Array.Resize(ref selectGameList, SlotCount);
         selectGameList = Array.ConvertAll(selectGameList, game => ((RedeemGameType)game).IsGame() ? game : 0);
-        foreach (var order in cashOutRecords.Values)
+        foreach ((string key, RedeemRecordData order) in cashOutRecords)
         {
-            order.queueRatio = order.queueRatio is >= 0 and <= 1 ? order.queueRatio : 0;
-            order.verifyingTime = Math.Max(order.verifyingTime, 0);
+            order.queueRatio = faults.Within($"cashOutRecords.{key}.queueRatio", order.queueRatio, 0, 1);
+            order.verifyingTime = faults.Within($"cashOutRecords.{key}.verifyingTime", order.verifyingTime, 0, long.MaxValue);
         }
     }
 }
