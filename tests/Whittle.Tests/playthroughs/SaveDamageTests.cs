@@ -118,19 +118,17 @@ public sealed class SaveDamageTests : IDisposable
     [Fact]
     public void AFileWithATextTooLongToWriteAgainIsSetAsideAndTheBackupLoaded()
     {
-        const int Length = 170_000_000;
+        // Well within what may be read, but the store counts each character as its longest escape, and could not hold it.
+        const int Length = PreferenceStore.MaxBytes / 6 + 1;
         using (var file = File.Open(_folder[Main], FileMode.Open))
         {
             file.Seek(-2, SeekOrigin.End);
             using var writer = new StreamWriter(file);
             writer.Write(",\n\"junk\": \"");
-            var chunk = new string('x', Length / 100);
-            for (int part = 0; part < 100; part++)
-            {
-                writer.Write(chunk);
-            }
+            writer.Write(new string('x', Length));
             writer.Write("\"\n}");
         }
+        Assert.InRange(new FileInfo(_folder[Main]).Length, Length, PreferenceStore.MaxBytes);
         AssertKeptOverTwoRuns();
         Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"));
     }
