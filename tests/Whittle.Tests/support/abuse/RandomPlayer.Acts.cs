@@ -10,6 +10,9 @@ public sealed partial class RandomPlayer
         "{0} {name}", "<b>[img]x[/img]", "a\nb\tc\0", "../../x", "&%?#=\"\\", new('W', 3000),
     ];
 
+    // The middle of a widget first, then halfway to each of its edges.
+    private static readonly Vector2[] Spots = [new(0.5f, 0.5f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f)];
+
     private static GameWorld? World => MainScene.current is { view: not null } screen ? screen.world : null;
 
     private bool IsAsked => AnyTarget(widget => widget is TextInput) is not null;
@@ -32,7 +35,7 @@ public sealed partial class RandomPlayer
     {
         Widget[] listening = [.. Shown(_game.App.Ui.Root).Where(Listens).Where(wanted ?? (_ => true))];
         _random.Shuffle(listening);
-        return listening.FirstOrDefault(_game.CanTouch);
+        return listening.FirstOrDefault(widget => ShownPoint(widget) is not null);
 
         static bool Listens(Widget widget) =>
             widget is Button or TextInput || !widget.Clicked.IsEmpty || !widget.TouchBegan.IsEmpty || !widget.LinkClicked.IsEmpty;
@@ -41,9 +44,24 @@ public sealed partial class RandomPlayer
     private static IEnumerable<Widget> Shown(Panel panel) =>
         panel.Children.Where(child => child.IsShown).SelectMany(child => child is Panel inner ? Shown(inner).Prepend(child) : [child]);
 
+    /// <summary>Where a tap reaches the widget: its middle, or else what shows of it round something that lies over the middle.</summary>
+    private Vector2? ShownPoint(Widget widget)
+    {
+        var bounds = widget.RootBounds;
+        foreach (var share in Spots)
+        {
+            var point = new Vector2(bounds.X, bounds.Y) + bounds.Size * share;
+            if (_game.App.Ui.HitTest(point)?.IsInside(widget) == true)
+            {
+                return point;
+            }
+        }
+        return null;
+    }
+
     private Vector2 Aim(string act, Widget? target)
     {
-        var point = target is null ? AnyPoint() : Pick(target.RootBounds.Center, PointIn(target));
+        var point = target is null ? AnyPoint() : Pick(ShownPoint(target) ?? target.RootBounds.Center, PointIn(target));
         Note($"{act} {point} {_game.App.Ui.HitTest(point)?.Path}");
         return point;
     }
