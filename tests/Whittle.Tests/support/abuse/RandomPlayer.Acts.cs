@@ -10,7 +10,7 @@ public sealed partial class RandomPlayer
         "{0} {name}", "<b>[img]x[/img]", "a\nb\tc\0", "../../x", "&%?#=\"\\", new('W', 3000),
     ];
 
-    private static GameWorld? World => MainScene.current is { view: not null } screen ? screen.world : null;
+    private static GameWorld? World => MainScene.Current is { view: not null } screen ? screen.world : null;
 
     private bool IsAsked => AnyTarget(widget => widget is TextInput) is not null;
 
