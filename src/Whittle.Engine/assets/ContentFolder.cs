@@ -9,6 +9,13 @@ public sealed class ContentFolder(string root)
 
     public string Root { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
+    /// <summary>
+    /// Told of each attribute that something asks a layout element read from here for, and of "name" when a template,
+    /// style or values is used, with the element's <see cref="Ui.LayoutElement.Written"/>. For tools that check the
+    /// layouts: what is read from a folder is kept with it, so one that listens must be the first to read.
+    /// </summary>
+    public Action<object, string>? LayoutAsked { get; init; }
+
     public static ContentFolder BesideProgram() => new(Path.Combine(AppContext.BaseDirectory, "content"));
 
     /// <summary>The full path of a relative one, or null if it would lead out of the folder.</summary>

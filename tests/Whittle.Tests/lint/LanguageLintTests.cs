@@ -58,6 +58,21 @@ public class LanguageLintTests
         ]);
     }
 
+    [Fact]
+    public void EachMissingCharacterNamesItsFile()
+    {
+        using var folder = new TempFolder();
+        folder.Write("tables/language_config/shop.json", """[{"textKey": "buy", "en": "Buy \uE000"}]""");
+        folder.Write("tables/prices.json", """{"rows": [{"name": "a\u0F40b"}]}""");
+
+        Assert.Equal(
+        [
+            "tables/language_config/shop.json: no font draws \"\uE000\" (U+E000)",
+            "tables/prices.json: no font draws \"\u0F40\" (U+0F40)",
+        ],
+        MissingGlyphs(TextsOfTables(new ContentFolder(folder.Path))));
+    }
+
     private static IEnumerable<string> KeysWrittenTwice(SheetRow[] rows) =>
         from row in rows
         where row.Key.Length > 0

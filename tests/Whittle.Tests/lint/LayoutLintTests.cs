@@ -4,16 +4,14 @@ namespace Whittle.Tests;
 
 public class LayoutLintTests
 {
-    private static readonly TestApp Builder = new(options => options with { Content = new ContentFolder(Path.Combine(Repo.Root, "content")) });
-
-    private static readonly LayoutReads Reads = new(Builder.App.Ui.Packages, Builder.App.Ui.Packages.Available);
+    private static readonly LayoutReads Reads = new(Path.Combine(Repo.Root, "content"));
 
     // Building also finds the children, controllers and pages that a layout names and lacks.
     [Fact]
     public void EveryItemBuilds()
     {
         AssertNone(Reads.Failures);
-        Assert.Empty(Builder.Errors);
+        Assert.Empty(Reads.Builder.Errors);
     }
 
     // The loader tells what it reads; after every item has been built and every sound found, the rest is read by nothing.
@@ -47,7 +45,7 @@ public class LayoutLintTests
             <component name="Hollow"><use name="inner" item="Test/Nowhere"/></component>
             """);
         ui.Content.Write("ui/Torn/items.xml", """<items><component name="Half" size="1,1"></items>""");
-        var reads = new LayoutReads(ui.Ui.Packages, ["Test", "Torn"]);
+        var reads = new LayoutReads(ui.Content.Path, ["Test", "Torn"]);
 
         Assert.Equal(
         [

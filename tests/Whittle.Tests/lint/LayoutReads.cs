@@ -3,8 +3,8 @@ using System.Collections.Concurrent;
 namespace Whittle.Tests;
 
 /// <summary>What building every item of some layout packages, and finding every sound, reads of their layouts.</summary>
-/// <remarks>The packages are read afresh while it listens, since what is asked while templates and styles are expanded
-/// counts as well: it must not be read from a content folder that anything else has read.</remarks>
+/// <remarks>It reads the packages from a content folder of its own, which tells it what is asked of them: what is asked
+/// while templates and styles are expanded counts as well.</remarks>
 public sealed class LayoutReads
 {
     private readonly ConcurrentDictionary<object, ConcurrentDictionary<string, bool>> _asked = new();
@@ -12,25 +12,24 @@ public sealed class LayoutReads
     private readonly List<string> _failures = [];
     private readonly List<PackageItem> _built = [];
 
-    public LayoutReads(UiPackages packages, IEnumerable<string> names)
+    /// <param name="content">The folder that holds the packages.</param>
+    /// <param name="names">The packages to read; all that ship when none are named.</param>
+    public LayoutReads(string content, IEnumerable<string>? names = null)
     {
-        LayoutElement.Asked += Note;
-        try
+        Builder = new TestApp(options => options with { Content = new ContentFolder(content) { LayoutAsked = Note } });
+        var packages = Builder.App.Ui.Packages;
+        foreach (string name in names ?? packages.Available)
         {
-            foreach (string name in names)
-            {
-                Attempt(() => _packages.Add(packages.Load(name)), error => error.Message);
-            }
-            foreach (var item in _packages.SelectMany(package => package.Items.Values))
-            {
-                Attempt(() => Read(packages, item), error => Failed(item, error), () => _built.Add(item));
-            }
+            Attempt(() => _packages.Add(packages.Load(name)), error => error.Message);
         }
-        finally
+        foreach (var item in _packages.SelectMany(package => package.Items.Values))
         {
-            LayoutElement.Asked -= Note;
+            Attempt(() => Read(packages, item), error => Failed(item, error), () => _built.Add(item));
         }
     }
+
+    /// <summary>The app that builds the items, whose log holds what building them had to say.</summary>
+    public TestApp Builder { get; }
 
     /// <summary>A line for each package that cannot be read and each item that does not build: the file and the error.</summary>
     public IReadOnlyList<string> Failures => _failures;

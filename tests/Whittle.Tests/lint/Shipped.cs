@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
@@ -13,12 +14,7 @@ public static partial class Shipped
 
     public static readonly LayoutElement[] Elements = [.. Items.SelectMany(item => item.Element.SelfAndDescendants())];
 
-    public static readonly Reference[] TableTexts =
-    [
-        .. from table in Repo.Content.ListFiles("tables", "*.json").Select(file => file.Split('/', '.')[1]).Distinct()
-           from text in TextsIn(JsonNode.Parse(new ResourceLibrary(Repo.Content).LoadText(table)!))
-           select new Reference(text, table),
-    ];
+    public static readonly Reference[] TableTexts = [.. TextsOfTables(Repo.Content)];
 
     public static IEnumerable<Reference> Attribute(params string[] names) =>
         from element in Elements
@@ -46,11 +42,17 @@ public static partial class Shipped
 
     public static SortedSet<string> VariablesIn(string text) => [.. Variable().Matches(text).Select(match => match.Groups[1].Value)];
 
-    public static IEnumerable<Reference> MissingGlyphs(IEnumerable<Reference> texts) =>
+    /// <summary>Every text of every table, with the file that holds it.</summary>
+    public static IEnumerable<Reference> TextsOfTables(ContentFolder content) =>
+        from file in content.ListFiles("tables", "*.json")
+        from text in TextsIn(JsonNode.Parse(content.ReadText(file)!))
+        select new Reference(text, file);
+
+    public static IEnumerable<string> MissingGlyphs(IEnumerable<Reference> texts) =>
         from text in texts
         from Rune rune in text.Text.EnumerateRunes()
         where !FontLibrary.Of(Repo.Content).HasGlyph(rune)
-        select text with { Text = rune.ToString() };
+        select string.Create(CultureInfo.InvariantCulture, $"{text.Where}: no font draws \"{rune}\" (U+{rune.Value:X4})");
 
     /// <summary>Fails with every fault on a line of its own.</summary>
     public static void AssertNone(IEnumerable<object> faults)

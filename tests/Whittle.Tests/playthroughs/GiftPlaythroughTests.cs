@@ -37,7 +37,7 @@ public class GiftPlaythroughTests
         Assert.Equal(profile == "v7", welcome == 0);
         GiftWalk.AffordFirstGift();
         game.TapFirstGift();
-        Assert.Equal(Gifts.isSingleGame ? GiftWalk.PlayerName : "", game.Text("XRedeemInputDialog/input"));
+        Assert.Equal(Gifts.IsSingleGame ? GiftWalk.PlayerName : "", game.Text("XRedeemInputDialog/input"));
         game.Enter("XRedeemInputDialog/input", "Pip");
         game.Tap("XRedeemInputDialog/btnOk");
         game.Tap("XRedeemSuccessDialog/btnOk");

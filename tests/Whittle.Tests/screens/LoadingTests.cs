@@ -46,7 +46,7 @@ public sealed class LoadingTests
             Assert.True(game.CanTouch("m_btnYes"));
         }
 
-        Assert.Null(MainScene.current);
+        Assert.Null(MainScene.Current);
         Assert.Equal(0, game.Prefs.GetInt(LoadingSceneUI.AgreeKey));
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class Playtest
     }
 
     /// <summary>Sits through the loading screen.</summary>
-    public void WaitForMain() => WaitUntil(() => MainScene.current?.view is not null);
+    public void WaitForMain() => WaitUntil(() => MainScene.Current?.view is not null);
 
     /// <summary>Owns these weapons at one level.</summary>
     public static Action<GameData> Owning(int level, params IEnumerable<int> knifeIds) => saved =>

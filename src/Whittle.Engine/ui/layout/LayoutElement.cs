@@ -7,13 +7,12 @@ public sealed record LayoutElement(
     IReadOnlyList<LayoutElement> Children,
     string Origin)
 {
-    /// <summary>Told of each attribute that something asks an element for, and of "name" when a template, style or values
-    /// is used, with the element's <see cref="Written"/>. For tools that check the layouts; the game listens to nothing.</summary>
-    public static event Action<object, string>? Asked;
-
     /// <summary>Stands for the element as it was written: a copy made while templates and styles are expanded keeps its
     /// original's, so that what the builder reads of the element it is handed counts for the one in the file.</summary>
     public object Written { get; } = new();
+
+    /// <summary>Whoever its folder tells of what is asked of its layouts; copies keep it, as they keep <see cref="Written"/>.</summary>
+    internal Action<object, string>? Asked { get; init; }
 
     public string? this[string attribute]
     {
@@ -58,6 +57,6 @@ public sealed record LayoutElement(
         return read;
     }
 
-    /// <summary>Tells whoever listens that something has asked for the attribute, as the indexer does.</summary>
+    /// <summary>Tells whoever listens to its folder that something has asked for the attribute, as the indexer does.</summary>
     internal void Note(string attribute) => Asked?.Invoke(Written, attribute);
 }

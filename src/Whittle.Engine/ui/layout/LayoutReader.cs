@@ -24,7 +24,7 @@ internal static class LayoutReader
         try
         {
             var root = XElement.Parse(content.ReadText(path)!, LoadOptions.SetLineInfo);
-            return [.. root.Elements().Select(item => Convert(item, path, (string?)item.Attribute("name") ?? item.Name.LocalName))];
+            return [.. root.Elements().Select(item => Convert(item, path, (string?)item.Attribute("name") ?? item.Name.LocalName, content.LayoutAsked))];
         }
         catch (XmlException exception)
         {
@@ -32,9 +32,12 @@ internal static class LayoutReader
         }
     }
 
-    private static LayoutElement Convert(XElement xml, string path, string item) => new(
+    private static LayoutElement Convert(XElement xml, string path, string item, Action<object, string>? asked) => new(
         xml.Name.LocalName,
         xml.Attributes().ToDictionary(attribute => attribute.Name.LocalName, attribute => attribute.Value),
-        [.. xml.Elements().Select(child => Convert(child, path, item))],
-        $"{path}({((IXmlLineInfo)xml).LineNumber}), in {item}");
+        [.. xml.Elements().Select(child => Convert(child, path, item, asked))],
+        $"{path}({((IXmlLineInfo)xml).LineNumber}), in {item}")
+    {
+        Asked = asked,
+    };
 }

@@ -16,7 +16,7 @@ public sealed class MysteryItemDialog : SDialogX<MysteryItemDialog>
     private TopItem _selectedItem => _topItemList[_curItemIndex];
 
     /// <summary>How far the tabs must scroll to have the chosen one in the middle.</summary>
-    private float SelectedScroll => _selectedItem.middle - _topList.Scroll.ViewLength / 2;
+    private float SelectedScroll => _selectedItem.Middle - _topList.Scroll.ViewLength / 2;
 
     public static string GetUrl(MysteryGameType type) => type switch
     {
@@ -79,7 +79,7 @@ public sealed class MysteryItemDialog : SDialogX<MysteryItemDialog>
         float center = _topList.Scroll.Position + _topList.Scroll.ViewLength / 2;
         foreach (var tab in _topItemList)
         {
-            float nearness = Math.Max(0, 1 - Math.Abs(center - tab.middle) / tab.obj.Width);
+            float nearness = Math.Max(0, 1 - Math.Abs(center - tab.Middle) / tab.obj.Width);
             tab.obj.Scale = new Vector2(tab.index == _curItemIndex ? 1 + CenterSwell * nearness : 1);
         }
     }
@@ -119,6 +119,6 @@ public sealed class MysteryItemDialog : SDialogX<MysteryItemDialog>
 
     private sealed record TopItem(int index, Button obj)
     {
-        public float middle => obj.TopLeft.X + obj.Width / 2;
+        public float Middle => obj.TopLeft.X + obj.Width / 2;
     }
 }

@@ -25,7 +25,7 @@ public abstract partial class Block
         Util.Trace($"Block onTouchBegin {blockKey}");
         _holdTime = 0;
         _isHideBossTips = false;
-        timer.SetTimer(Tap.tapHitCd, OnTouchHeld, _longTouchTimerName, runCount: -1);
+        _timer.SetTimer(Tap.tapHitCd, OnTouchHeld, _longTouchTimerName, runCount: -1);
     }
 
     private void OnTouchHeld()
@@ -42,13 +42,13 @@ public abstract partial class Block
     private void OnTouchEnd()
     {
         Util.Trace($"Block onTouchEnd {blockKey}");
-        timer.RemoveTimer(_longTouchTimerName);
+        _timer.RemoveTimer(_longTouchTimerName);
         if (_isHideBossTips && BossTipsExist)
         {
             _isHideBossTips = false;
-            timer.SetTimer(RestThatShowsTips, () =>
+            _timer.SetTimer(RestThatShowsTips, () =>
             {
-                if (!timer.HasTimer(_longTouchTimerName))
+                if (!_timer.HasTimer(_longTouchTimerName))
                 {
                     MainScene.instance.RefreshBossTips(true);
                 }

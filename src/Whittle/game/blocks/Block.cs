@@ -48,7 +48,7 @@ public abstract partial class Block : Behaviour
 
     protected GameWorld _world { get; private set; } = null!;
     protected CircleCollider _collider { get; private set; } = null!;
-    protected STimer timer { get; } = new();
+    protected STimer _timer { get; } = new();
 
     protected Vector2 CenterOnScreen => uiObj.ConvertToTargetXY(App.Current.Ui.Root);
 
@@ -129,7 +129,7 @@ public abstract partial class Block : Behaviour
     protected virtual void OnBlockDead()
     {
         isDead = true;
-        timer.RemoveTimer(_longTouchTimerName);
+        _timer.RemoveTimer(_longTouchTimerName);
         var burst = EffectPool.instance.GetEffectNode(DeathEffect)!.uiObj;
         burst.SetPivot(0.5f, 0.5f, asAnchor: true);
         STopUILayer.instance.AddChild(burst).Position = uiObj.ConvertToTargetXY(STopUILayer.instance);
@@ -140,7 +140,7 @@ public abstract partial class Block : Behaviour
 
     protected virtual void PlayDeadSound() => SAudioManager.PlayUISound("Sound/block_dead");
 
-    protected override void Update() => timer.Update(Time.Delta);
+    protected override void Update() => _timer.Update(Time.Delta);
 
     private static void OnRewardKnifeCoin(BigInteger damage)
     {

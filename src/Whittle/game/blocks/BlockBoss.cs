@@ -50,7 +50,7 @@ public sealed class BlockBoss : Block
         if (!IsShowingEffect)
         {
             IsShowingEffect = true;
-            timer.SetTimer(HitEffectInterval, () => IsShowingEffect = false);
+            _timer.SetTimer(HitEffectInterval, () => IsShowingEffect = false);
             uiObj.Transition("hit").Play();
         }
     }

@@ -4,7 +4,7 @@ namespace Whittle.Game;
 public sealed partial class Knife : IContactListener
 {
     /// <summary>The way it was going when it last struck a block.</summary>
-    public Vector2 strikeHeading { get; private set; }
+    public Vector2 StrikeHeading { get; private set; }
 
     public void OnCollisionEnter(Contact contact)
     {
@@ -33,7 +33,7 @@ public sealed partial class Knife : IContactListener
             return false;
         }
 
-        strikeHeading = heading;
+        StrikeHeading = heading;
         block.OnKnifeHit(realAtk, position, isTap: false);
         skillMgr?.OnContactBlock(block);
         if (hp > 0 && --hp == 0 && isSplit)

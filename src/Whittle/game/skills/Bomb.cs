@@ -11,14 +11,14 @@ public sealed class Bomb(Knife knife) : ChanceSkill(knife, SkillId.Bomb, SkillId
     private float _bombRange;
     private double _bombLinkChance;
 
-    protected override double chance { get => _bombChance; set => _bombChance = value; }
+    protected override double Chance { get => _bombChance; set => _bombChance = value; }
 
     protected override void ReadValues(SkillAttrs attrs)
     {
         float range = (float)(attrs.Value(SkillId.Bomb, 1) + attrs.Value(SkillId.BombRange));
         _bombLinkChance = attrs.Value(SkillId.Bomb, 2) + attrs.Value(SkillId.BombLinkChance);
         initCd = attrs.Value(SkillId.Bomb, 3);
-        LogDebug($"knifeId={owner.knifeId},lv={owner.lv},爆炸概率={chance * 100}%,爆炸范围={range},连爆概率={_bombLinkChance},cd={initCd}");
+        LogDebug($"knifeId={owner.knifeId},lv={owner.lv},爆炸概率={Chance * 100}%,爆炸范围={range},连爆概率={_bombLinkChance},cd={initCd}");
         _bombRange = FitRange(range, "爆炸范围");
     }
 

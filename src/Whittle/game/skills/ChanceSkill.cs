@@ -7,11 +7,11 @@ public abstract class ChanceSkill(Knife knife, SkillId id, SkillId chanceBonus, 
     public override string logTag => id.ToString();
 
     /// <summary>Each skill keeps its chance under its own name.</summary>
-    protected abstract double chance { get; set; }
+    protected abstract double Chance { get; set; }
 
     public override void OnContactBlock(Block block)
     {
-        if (!isReady)
+        if (!IsReady)
         {
             return;
         }
@@ -28,7 +28,7 @@ public abstract class ChanceSkill(Knife knife, SkillId id, SkillId chanceBonus, 
     {
         if (attrs.ContainsKey(id))
         {
-            chance = attrs.Value(id) + attrs.Value(chanceBonus);
+            Chance = attrs.Value(id) + attrs.Value(chanceBonus);
             ReadValues(attrs);
         }
         else if (Util.IsLog)
@@ -44,8 +44,8 @@ public abstract class ChanceSkill(Knife knife, SkillId id, SkillId chanceBonus, 
 
     protected bool Roll(Block block)
     {
-        bool isLucky = RandomUtil.IsInChance(chance);
-        LogDebug($"OnContactBlock, blockHp={block.curHp}, {chanceName}={chance}, 随机结果={isLucky}, 当前cd={cooldownLeft}");
+        bool isLucky = RandomUtil.IsInChance(Chance);
+        LogDebug($"OnContactBlock, blockHp={block.curHp}, {chanceName}={Chance}, 随机结果={isLucky}, 当前cd={CooldownLeft}");
         return isLucky;
     }
 

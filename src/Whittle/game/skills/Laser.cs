@@ -16,14 +16,14 @@ public sealed class Laser(Knife knife) : ChanceSkill(knife, SkillId.Laser, Skill
     private readonly HashSet<string> _hitBlocksList = [];
     private readonly RayHit[] _raycastHits = new RayHit[5];
 
-    protected override double chance { get => _laserChance; set => _laserChance = value; }
+    protected override double Chance { get => _laserChance; set => _laserChance = value; }
 
     protected override void ReadValues(SkillAttrs attrs)
     {
         float range = (float)(attrs.Value(SkillId.Laser, 1) + attrs.Value(SkillId.LaserRange));
         _laserCount = (int)attrs.Value(SkillId.Laser, 2) + (int)attrs.Value(SkillId.LaserCount);
         initCd = attrs.Value(SkillId.Laser, 3);
-        LogDebug($"knifeId={owner.knifeId},lv={owner.lv},触发概率={chance * 100}%,范围={range},次数={_laserCount},cd={initCd}");
+        LogDebug($"knifeId={owner.knifeId},lv={owner.lv},触发概率={Chance * 100}%,范围={range},次数={_laserCount},cd={initCd}");
         _laserRange = FitRange(range, "激光范围");
     }
 
@@ -35,7 +35,7 @@ public sealed class Laser(Knife knife) : ChanceSkill(knife, SkillId.Laser, Skill
         }
 
         _hitBlocksList.Clear();
-        float first = Headings.DegreesOf(owner.strikeHeading) - DegreesApart / 2 * (_laserCount - 1);
+        float first = Headings.DegreesOf(owner.StrikeHeading) - DegreesApart / 2 * (_laserCount - 1);
         for (int i = 0; i < _laserCount; i++)
         {
             CastRay(block.position, first + i * DegreesApart);

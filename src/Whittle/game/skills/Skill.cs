@@ -19,8 +19,8 @@ public abstract class Skill(Knife knife)
 
     /// <summary>The length of the cooldown, in seconds.</summary>
     protected double initCd { get; set; }
-    protected double cooldownLeft => _cd;
-    protected bool isReady => _cd <= 0;
+    protected double CooldownLeft => _cd;
+    protected bool IsReady => _cd <= 0;
 
     /// <summary>Stretches a length of the design screen to a root that is taller or wider.</summary>
     public static float FixScreenScale(float v) => App.Current.Ui.Root.Size switch

@@ -8,13 +8,13 @@ public sealed class Split(Knife knife) : ChanceSkill(knife, SkillId.Split, Skill
     private double _splitChance;
     private int _splitCount;
 
-    protected override double chance { get => _splitChance; set => _splitChance = value; }
+    protected override double Chance { get => _splitChance; set => _splitChance = value; }
 
     protected override void ReadValues(SkillAttrs attrs)
     {
         _splitCount = (int)attrs.Value(SkillId.Split, 1) + (int)attrs.Value(SkillId.SplitCount);
         initCd = attrs.Value(SkillId.Split, 2);
-        LogDebug($"knifeId={owner.knifeId},lv={owner.lv},分裂概率={chance * 100}%,分裂数量={_splitCount},cd={initCd}");
+        LogDebug($"knifeId={owner.knifeId},lv={owner.lv},分裂概率={Chance * 100}%,分裂数量={_splitCount},cd={initCd}");
     }
 
     protected override void Fire(Block block)

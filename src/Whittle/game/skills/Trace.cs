@@ -15,12 +15,12 @@ public sealed class Trace(Knife knife) : ChanceSkill(knife, SkillId.Trace, Skill
     private int _traceCount;
     private int _curTraceCount;
 
-    protected override double chance { get => _traceChance; set => _traceChance = value; }
+    protected override double Chance { get => _traceChance; set => _traceChance = value; }
 
     public override void Update(float dt)
     {
         base.Update(dt);
-        if (isReady && _curTraceCount <= 0)
+        if (IsReady && _curTraceCount <= 0)
         {
             _curTraceCount = _traceCount;
         }
@@ -34,7 +34,7 @@ public sealed class Trace(Knife knife) : ChanceSkill(knife, SkillId.Trace, Skill
         }
 
         _curTraceCount--;
-        if (Roll(block) && isReady)
+        if (Roll(block) && IsReady)
         {
             Fire(block);
         }
@@ -51,7 +51,7 @@ public sealed class Trace(Knife knife) : ChanceSkill(knife, SkillId.Trace, Skill
         _curTraceCount = (int)attrs.Value(SkillId.Trace, 2);
         _traceCount = _curTraceCount + (int)attrs.Value(SkillId.TraceCount);
         initCd = attrs.Value(SkillId.Trace, 3);
-        LogDebug($"knifeId={owner.knifeId},lv={owner.lv},追踪概率={chance * 100}%,范围={range},次数={_traceCount},cd={initCd}");
+        LogDebug($"knifeId={owner.knifeId},lv={owner.lv},追踪概率={Chance * 100}%,范围={range},次数={_traceCount},cd={initCd}");
         _traceRange = FitRange(range, "追踪范围");
     }
 

@@ -91,8 +91,8 @@ public sealed partial class KnifePresenter
         KnifeEntry.stopUpdateUi = false;
         List<int> upgraded = [.. quickUpgradeKnifes];
         quickUpgradeKnifes.Clear();
-        MainScene.current?.bottom.OnQuickUpgradeFinish(upgraded);
-        MainScene.current?.world.UpdateWeaponAttrs();
+        MainScene.Current?.bottom.OnQuickUpgradeFinish(upgraded);
+        MainScene.Current?.world.UpdateWeaponAttrs();
         Trace($"一键升级 点击按钮 ==========结束========== 总升级次数={_quickUpgradeTimes}");
         Trace("\n \n");
         _quickUpgradeTimes = 0;

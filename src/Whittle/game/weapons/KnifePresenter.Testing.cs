@@ -44,7 +44,7 @@ public sealed partial class KnifePresenter
         _data.knives.Clear();
         Save(ref GetKnifeData(TapKnifeId).lv, 1);
         UpdateAllKnifeInfos();
-        MainScene.current?.bottom.UpdateAllKnifeEntry();
+        MainScene.Current?.bottom.UpdateAllKnifeEntry();
     }
 
     private static string Ratio(double ratio) => (ratio + 0.00000001).ToString(".#####", CultureInfo.InvariantCulture);

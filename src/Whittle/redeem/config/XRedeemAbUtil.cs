@@ -17,7 +17,7 @@ public sealed class XRedeemAbUtil
 
     /// <summary>The numbers of the games that may be offered, separated by commas.</summary>
     public static string chooseGameAbStr =>
-        XRedeemPresenter.Instance.isSingleGame ? chooseGameAbStrV3 : SdkAb.GetFunAb(Server, "choose_games", DefaultChooseStr);
+        XRedeemPresenter.Instance.IsSingleGame ? chooseGameAbStrV3 : SdkAb.GetFunAb(Server, "choose_games", DefaultChooseStr);
 
     public static string chooseGameAbStrV3 => SdkAb.GetFunAb(Server, "choose_games_v3", defaultChooseStrV3);
 

@@ -68,7 +68,7 @@ public static partial class RedeemInitMgr
 
     public static void OpenSelectGameDialog()
     {
-        if (Redeem.isSingleGame)
+        if (Redeem.IsSingleGame)
         {
             SelectGameDialogV3.OpenDialog();
         }

@@ -12,7 +12,7 @@ public sealed partial class XRedeemHelper
     private static bool OpenMoney => CoreDataPresenter.GameAbData.openMoney;
 
     /// <summary>Lets the first-run guide begin, now that the gift guide is over.</summary>
-    public static void CheckGameGuide() => MainScene.current?.CheckGameGuide();
+    public static void CheckGameGuide() => MainScene.Current?.CheckGameGuide();
 
     public static SDialog OpenStageChips(bool isBoss) =>
         SDialogManager.instance.OpenDialog<SkinChipRewardDialogV7>(new SkinChipRewardInfo { isTimeLimit = true, isBoss = isBoss });

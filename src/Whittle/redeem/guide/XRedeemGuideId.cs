@@ -27,8 +27,8 @@ public static class XRedeemGuideId
         return guideId switch
         {
             gid1001 when redeem.version == RedeemVersion.V3 => gidV3_3002,
-            gid1001 when !redeem.isSingleGame => gid2001,
-            gid2002 when !redeem.isSingleGame => gid2004,
+            gid1001 when !redeem.IsSingleGame => gid2001,
+            gid2002 when !redeem.IsSingleGame => gid2004,
             _ => guideId + 1,
         };
     }

@@ -48,7 +48,7 @@ public sealed partial class XRedeemPresenter
     /// <summary>The games whose gifts and skins the pages show.</summary>
     public RedeemGameType[] GetGameList()
     {
-        if (isSingleGame)
+        if (IsSingleGame)
         {
             return [firstSelectGame.IsGame() ? firstSelectGame : RedeemGameType.FF];
         }

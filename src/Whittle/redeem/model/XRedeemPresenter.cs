@@ -28,7 +28,7 @@ public sealed partial class XRedeemPresenter : Presenter<XRedeemPresenter>
     public RedeemConfig redeemConfig => XRedeemAbUtil.instance.redeemConfig ?? new();
 
     /// <summary>Until this holds, neither the version nor the configuration may be asked for.</summary>
-    public bool hasEnteredMainScene => _enterMainScene;
+    public bool HasEnteredMainScene => _enterMainScene;
 
     /// <summary>Decided when first asked for, and then the player's for good.</summary>
     public int xRedeemVersion
@@ -62,7 +62,7 @@ public sealed partial class XRedeemPresenter : Presenter<XRedeemPresenter>
     public bool isRedeemV7 => version == RedeemVersion.V7 && redeemConfig.timeLimitList.Count > 0;
 
     /// <summary>The player collects for a main game alone.</summary>
-    public bool isSingleGame => version == RedeemVersion.V3 || isRedeemV7;
+    public bool IsSingleGame => version == RedeemVersion.V3 || isRedeemV7;
 
     public int guideId
     {

@@ -89,7 +89,7 @@ public sealed partial class TimeLimitPresenter : Presenter<TimeLimitPresenter>
         timeLeft--;
 
         // A saved task already ticks behind the loading screen, where its tier cannot be read yet.
-        if (XRedeemPresenter.Instance.hasEnteredMainScene)
+        if (XRedeemPresenter.Instance.HasEnteredMainScene)
         {
             CheckCurTimeLimitOk();
         }

@@ -8,7 +8,7 @@ public sealed partial class MainScene(GameWorld field) : Behaviour
     public static MainScene instance => Sole<MainScene>.Required;
 
     /// <summary>The main screen, or null while the game is still loading.</summary>
-    public static MainScene? current => Sole<MainScene>.Instance;
+    public static MainScene? Current => Sole<MainScene>.Instance;
 
     private readonly GameWorld _world = field;
 

@@ -13,7 +13,7 @@ public sealed partial class RandomPlayer
     // The middle of a widget first, then halfway to each of its edges.
     private static readonly Vector2[] Spots = [new(0.5f, 0.5f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f)];
 
-    private static GameWorld? World => MainScene.current is { view: not null } screen ? screen.world : null;
+    private static GameWorld? World => MainScene.Current is { view: not null } screen ? screen.world : null;
 
     private bool IsAsked => AnyTarget(widget => widget is TextInput) is not null;
 
