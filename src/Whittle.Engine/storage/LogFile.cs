@@ -127,10 +127,11 @@ public sealed class LogFile : IDisposable
         {
             handle = Disk.OpenOwn(_path, FileAccess.Write, FileShare.ReadWrite);
         }
-        catch (IOException) when (Disk.IsLink(_path))
+        catch (Exception error) when (Disk.Refused(error) && (Disk.IsLink(_path) || Directory.Exists(_path)))
         {
+            string was = Disk.IsLink(_path) ? "a link, which the game does not follow," : "a folder,";
             string aside = Disk.SetAside(_path, DateTimeOffset.UtcNow);
-            _note = $"{FileName} was a link, which the game does not follow, and is kept as {Path.GetFileName(aside)}.";
+            _note = $"{FileName} was {was} and is kept as {Path.GetFileName(aside)}.";
             handle = Disk.OpenOwn(_path, FileAccess.Write, FileShare.ReadWrite);
         }
         var file = new FileStream(handle, FileAccess.Write, bufferSize: 0);

@@ -9,9 +9,9 @@ namespace Whittle.Engine.Storage;
 /// <remarks>
 /// The backup is never the write that made the file: it is the first sound snapshot of a run, and then one at most every
 /// <see cref="BackupInterval"/>, the generation before it being kept as the old backup. So any one damage to any one file
-/// costs at most that long of play. Whatever cannot be read, a link among them, is kept beside them as a ".bad-" file,
-/// never deleted. Each write is numbered, and the newest that reads is loaded, so a backup that stood in for a file that
-/// could not be replaced is never passed over for the stale file.
+/// costs at most that long of play. Whatever cannot be read, a link or a folder among them, is kept beside them as a
+/// ".bad-" file, never deleted. Each write is numbered, and the newest that reads is loaded, so a backup that stood in for
+/// a file that could not be replaced is never passed over for the stale file.
 /// </remarks>
 public sealed class PreferenceFile : IPreferenceWriter, IDisposable
 {
@@ -116,7 +116,8 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
 
     private Copy? Read(string path)
     {
-        if (!File.Exists(path))
+        // A folder of the name is as unreadable as a damaged file, and as much in the way of the next write.
+        if (!Path.Exists(path))
         {
             return null;
         }

@@ -132,7 +132,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(1, (int)Answers[0]["errors"]!);
     }
 
-    // Every save fails, and says so to a terminal that nobody reads.
+    // The folder in the place of the file is set aside, which is said to a terminal that nobody reads.
     [Fact]
     public async Task AGameWhoseTerminalIsNeverReadGoesOnDrawingAndSaving()
     {

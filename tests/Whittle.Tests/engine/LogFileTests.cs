@@ -31,6 +31,22 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal("trouble\nmore trouble\n", terminal.ToString().ReplaceLineEndings("\n"));
     }
 
+    // Made by hand, or by a program that syncs the folder.
+    [Fact]
+    public void AFolderInThePlaceOfTheLogIsKeptAsideAndTheLogWrittenThere()
+    {
+        _folder.Write(Path.Combine(LogFile.FileName, "inside"), "kept");
+        using (var log = new LogFile(_folder.Path, TextWriter.Null))
+        {
+            log.Write(LogLevel.Info, "started");
+        }
+
+        string aside = Assert.Single(Directory.GetDirectories(_folder.Path, LogFile.FileName + ".bad-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
+        Assert.Equal([$"{LogFile.FileName} was a folder, and is kept as {Path.GetFileName(aside)}.", "started"],
+            File.ReadAllLines(_folder[LogFile.FileName]).Select(line => line.Split(" ", 4)[3].Trim()));
+    }
+
     [Fact]
     public void ALineThatComesOverAndOverIsSaidInFullAFewTimesAndThenAtEachPowerOfTen()
     {

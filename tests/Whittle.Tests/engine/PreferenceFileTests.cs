@@ -95,6 +95,31 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal(2, _errors.Count);
     }
 
+    // A folder made by hand, or by a program that syncs the folder, where a copy should be.
+    [Theory]
+    [InlineData(Main)]
+    [InlineData(Backup)]
+    [InlineData(OldBackup)]
+    public void AFolderInThePlaceOfACopyIsKeptAsideAndTheCopyWrittenAgain(string name)
+    {
+        Save(level: 6);
+        Save(level: 7);
+        File.Delete(_folder[name]);
+        _folder.Write(Path.Combine(name, "inside"), "kept");
+
+        using (var file = Open())
+        {
+            Assert.Equal(7, file.Store.GetInt("level"));
+            file.Store.Vouch();
+            Flush(file, level: 8);
+        }
+
+        Assert.Equal((8, 8), (LevelIn(Main), LevelIn(Backup)));
+        string aside = Assert.Single(Directory.GetDirectories(_folder.Path, name + ".bad-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
+        Assert.Contains($"{name} is unreadable, and is kept as {name}.bad-*", Assert.Single(_errors));
+    }
+
     // What a text editor leaves in a file that is changed by hand.
     [Theory]
     [InlineData("a mark", "utf-8", 8)]
@@ -204,10 +229,11 @@ public sealed class PreferenceFileTests : IDisposable
     public void AFileThatCannotBeWrittenLeavesTheBackupToHoldEveryFlush()
     {
         Save(level: 1);
-        File.Delete(_folder[Main]);
-        var obstacle = Directory.CreateDirectory(_folder[Main]);
         using (var file = Open())
         {
+            // Made after the start, which would have set it aside.
+            File.Delete(_folder[Main]);
+            var obstacle = Directory.CreateDirectory(_folder[Main]);
             file.Store.Vouch();
             Flush(file, level: 2);
             Flush(file, level: 3);

@@ -153,15 +153,16 @@ public sealed class SavedRecordTests
         Assert.Contains("In older it is damaged too: JSON deserialization", Assert.Single(_app.Errors));
 
         // The same damage again keeps nothing twice; new ones push the oldest out.
+        string[] Kept() => [.. _prefs.Keys.Where(key => key.StartsWith(PurseKey + ".", StringComparison.Ordinal)).Order()];
         foreach (int again in (int[])[0, 2, 3])
         {
             StartWithCopies(PurseKey, damaged[again]);
             Assert.Equal(Math.Max(again, 1), purse.data.coins);
+            Assert.Distinct(Kept().Select(key => _prefs.GetString(key)));
         }
 
-        string[] kept = [.. _prefs.Keys.Where(key => key.StartsWith(PurseKey + ".", StringComparison.Ordinal)).Order()];
-        Assert.Equal([PurseKey + ".bad", PurseKey + ".bad.2", PurseKey + ".bad.3"], kept);
-        Assert.Equal([damaged[3], damaged[2], damaged[0]], kept.Select(key => _prefs.GetString(key)));
+        Assert.Equal([PurseKey + ".bad", PurseKey + ".bad.2", PurseKey + ".bad.3"], Kept());
+        Assert.Equal([damaged[3], damaged[2], damaged[0]], Kept().Select(key => _prefs.GetString(key)));
     }
 
     [Fact]
