@@ -64,7 +64,8 @@ internal static unsafe partial class SystemLibraries
                 $"Whittle cannot load {name}: it needs glibc {OldestGlibc} or later, and this system has {glibc}; "
                     + "a newer system has it, such as Ubuntu 22.04, Debian 12 or Fedora 35.", error);
         }
-        return new LaunchException($"Whittle cannot load {name} from its folder. {error.Message}", error);
+        return new LaunchException(
+            $"Whittle cannot load {name} from its folder, which may be damaged: copy the whole folder again. {error.Message}", error);
     }
 
     /// <summary>The oldest C library that the folder's copy of SDL was built for.</summary>
