@@ -142,6 +142,13 @@ public static class Disk
             // A rename puts the file in the place of a link, and leaves what it pointed to alone.
             File.Move(temporary, path, overwrite: true);
         }
+        catch (Exception error) when (Refused(error) && error.Message.Contains(temporary, StringComparison.Ordinal))
+        {
+            File.Delete(temporary);
+            // Its name is new each time. Told by the file's own, a failure that comes again reads the same, and so can be summed up.
+            string message = error.Message.Replace(temporary, $"{path}.*{TemporaryEnding}", StringComparison.Ordinal);
+            throw error is UnauthorizedAccessException ? new UnauthorizedAccessException(message, error) : new IOException(message, error);
+        }
         catch
         {
             File.Delete(temporary);

@@ -74,12 +74,12 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         // Copies of the same generation are the same write, or come from before there were generations: then the
         // order of their names says which is newer.
         var copies = new[] { _path, _backupPath, _oldBackupPath }.Select(Read).OfType<Copy>()
-            .OrderByDescending(copy => copy.Generation).ToList();
+            .OrderByDescending(copy => copy.Generation ?? -1).ToList();
         if (copies is not [var newest, .. var older])
         {
             return new PreferenceStore(writer: this);
         }
-        _generation = newest.Generation;
+        _generation = copies.Max(copy => copy.Generation ?? 0);
 
         var values = new Dictionary<string, object>(newest.Values);
         var mended = new List<string>();
@@ -127,7 +127,12 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
             var (values, unreadable, generation) = PreferenceJson.Decode(Disk.ReadAtMost(path, PreferenceStore.MaxBytes, followLinks: false));
             // A file that the store could not hold, and so could never write again, is not read either.
             _ = new PreferenceStore(values);
-            if (unreadable.Count > 0)
+            if (generation is null)
+            {
+                _log(LogLevel.Error, $"The generation of {name} is damaged, so it counts as the oldest copy, and is kept as "
+                    + $"{name}{Disk.AsideMark}* before it is written again.");
+            }
+            if (unreadable.Count > 0 || generation is null)
             {
                 _damaged.Add(path);
             }
@@ -224,5 +229,5 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
 
     private sealed record Snapshot(IReadOnlyDictionary<string, object> Values, bool IsVouched);
 
-    private sealed record Copy(string Name, IReadOnlyDictionary<string, object> Values, List<string> Unreadable, int Generation);
+    private sealed record Copy(string Name, IReadOnlyDictionary<string, object> Values, List<string> Unreadable, int? Generation);
 }

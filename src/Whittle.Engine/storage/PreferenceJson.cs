@@ -6,12 +6,19 @@ namespace Whittle.Engine.Storage;
 /// <summary>The preferences as they lie on disk: one JSON object of texts and integers.</summary>
 /// <remarks>
 /// Each write also carries its generation, one more than the newest that was there, as one more integer under
-/// <see cref="GenerationKey"/>. A file without it, from before there were generations, is of generation 0.
+/// <see cref="GenerationKey"/> at its start and again under <see cref="GenerationEndKey"/> at its end, so that one
+/// damaged digit cannot make an old copy pass for the newest. A file with neither, from before there were generations,
+/// is of generation 0.
 /// </remarks>
 internal static class PreferenceJson
 {
-    /// <summary>The member that holds the generation. The store keeps the key for it, so no value can take it.</summary>
+    /// <summary>The members that hold the generation. The store keeps their keys, so no value can take them.</summary>
     public const string GenerationKey = "~generation";
+
+    /// <inheritdoc cref="GenerationKey"/>
+    public const string GenerationEndKey = "~generation.end";
+
+    public static bool IsOwnKey(string key) => key is GenerationKey or GenerationEndKey;
 
     private static readonly JsonWriterOptions Format = new() { Indented = true };
 
@@ -41,14 +48,18 @@ internal static class PreferenceJson
                     writer.WriteString(key, (string)value);
                 }
             }
+            writer.WriteNumber(GenerationEndKey, generation);
             writer.WriteEndObject();
         }
         return bytes.ToArray();
     }
 
-    /// <summary>The readable members, the keys of those that are neither a text nor an integer, and the generation.</summary>
+    /// <summary>
+    /// The readable members, the keys of those that are neither a text nor an integer, and the generation: null where its
+    /// two copies are not the same number.
+    /// </summary>
     /// <exception cref="JsonException">The bytes are not one JSON object in UTF-8.</exception>
-    public static (Dictionary<string, object> Values, List<string> Unreadable, int Generation) Decode(ReadOnlySpan<byte> bytes)
+    public static (Dictionary<string, object> Values, List<string> Unreadable, int? Generation) Decode(ReadOnlySpan<byte> bytes)
     {
         var reader = new Utf8JsonReader(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes, Syntax);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
@@ -75,11 +86,16 @@ internal static class PreferenceJson
         {
             throw new JsonException("It does not end where its object does.");
         }
-        // A generation that does not read makes the file the oldest of all, and costs no value.
-        unreadable.Remove(GenerationKey);
-        return values.Remove(GenerationKey, out object? generation) && generation is int number and >= 0
-            ? (values, unreadable, number)
-            : (values, unreadable, 0);
+        // A generation that does not read costs no value.
+        bool hasStart = values.Remove(GenerationKey, out object? start) | unreadable.Remove(GenerationKey);
+        bool hasEnd = values.Remove(GenerationEndKey, out object? end) | unreadable.Remove(GenerationEndKey);
+        int? generation = (hasStart || hasEnd) switch
+        {
+            false => 0,
+            true when start is int number and >= 0 && number.Equals(end) => number,
+            true => null,
+        };
+        return (values, unreadable, generation);
     }
 
     // A key that is not text names nothing that an older copy could give back, so the file as a whole cannot be read.

@@ -32,8 +32,9 @@ public sealed class PreferenceStore
     private const int EntryOverhead = 10;
     private const int IntegerBytes = 11;
 
-    // The braces, and the member that the file keeps for its generation.
-    private static readonly long FileOverhead = 4 + BytesFor(PreferenceJson.GenerationKey) + IntegerBytes + EntryOverhead;
+    // The braces, and the two members that the file keeps for its generation.
+    private static readonly long FileOverhead = 4 + BytesFor(PreferenceJson.GenerationKey) + BytesFor(PreferenceJson.GenerationEndKey)
+        + (2 * (IntegerBytes + EntryOverhead));
 
     private readonly Dictionary<string, object> _values = [];
     private readonly IPreferenceWriter? _writer;
@@ -78,7 +79,7 @@ public sealed class PreferenceStore
     /// <exception cref="PreferenceLimitException">The file could not hold it.</exception>
     public void Set(string key, object value)
     {
-        if (key == PreferenceJson.GenerationKey)
+        if (PreferenceJson.IsOwnKey(key))
         {
             throw new ArgumentException($"The key {key} is the file's own.", nameof(key));
         }

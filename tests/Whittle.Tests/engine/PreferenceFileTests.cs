@@ -282,7 +282,8 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal((34, 34), (LoadLevel(), LevelIn(Main)));
     }
 
-    // Copies of one generation are one write, or are older than generations: their names then say which is newer.
+    // Copies of one generation are one write, or are older than generations: their names then say which is newer. A
+    // generation whose two copies differ ("start|end"), as after one damaged digit, makes its file the oldest.
     [Theory]
     [InlineData(null, null, null, new[] { Main, Backup, OldBackup })]
     [InlineData(7, 7, 6, new[] { Main, Backup, OldBackup })]
@@ -290,27 +291,74 @@ public sealed class PreferenceFileTests : IDisposable
     [InlineData(7, 8, 9, new[] { OldBackup, Backup, Main })]
     [InlineData(null, 1, null, new[] { Backup, Main, OldBackup })]
     [InlineData(3, "three", 2, new[] { Main, OldBackup, Backup })]
+    [InlineData(137, 136, "937|135", new[] { Main, Backup, OldBackup })]
+    [InlineData("137|", 136, 135, new[] { Backup, OldBackup, Main })]
+    [InlineData("|137", 136, 135, new[] { Backup, OldBackup, Main })]
     public void TheNewestGenerationThatReadsIsLoadedAndTheRestAreOlderCopiesInOrder(object? main, object? backup,
         object? oldBackup, string[] newestFirst)
     {
         var levels = new Dictionary<string, int> { [Main] = 5, [Backup] = 4, [OldBackup] = 3 };
+        var damaged = new List<string>();
         foreach (var (name, generation) in new[] { (Main, main), (Backup, backup), (OldBackup, oldBackup) })
         {
             var json = new JsonObject { ["level"] = levels[name] };
             if (generation is not null)
             {
-                json[PreferenceJson.GenerationKey] = JsonValue.Create(generation);
+                var (start, end) = generation is string pair && pair.Split('|') is [var first, var last] ? (first, last) : ($"{generation}", $"{generation}");
+                Put(PreferenceJson.GenerationKey, start);
+                Put(PreferenceJson.GenerationEndKey, end);
+                if (start != end || !int.TryParse(start, out _))
+                {
+                    damaged.Add(name);
+                }
             }
             _folder.Write(name, json.ToJsonString());
+
+            void Put(string key, string value)
+            {
+                if (value.Length > 0)
+                {
+                    json[key] = int.TryParse(value, out int number) ? JsonValue.Create(number) : JsonValue.Create(value);
+                }
+            }
         }
 
         using var file = Open();
         Assert.Equal(levels[newestFirst[0]], file.Store.GetInt("level"));
         Assert.Equal(newestFirst[1..], file.Store.OlderCopies.Select(copy => copy.Name));
         Assert.All(file.Store.OlderCopies, copy => Assert.Equal(levels[copy.Name], copy.Values["level"]));
-        Assert.DoesNotContain(PreferenceJson.GenerationKey, (string[])[.. file.Store.Keys, .. file.Store.OlderCopies.SelectMany(copy => copy.Values.Keys)]);
-        Assert.Throws<ArgumentException>(() => file.Store.SetInt(PreferenceJson.GenerationKey, 99));
-        Assert.Empty(_errors);
+        string[] keys = [.. file.Store.Keys, .. file.Store.OlderCopies.SelectMany(copy => copy.Values.Keys)];
+        foreach (string own in (string[])[PreferenceJson.GenerationKey, PreferenceJson.GenerationEndKey])
+        {
+            Assert.DoesNotContain(own, keys);
+            Assert.Throws<ArgumentException>(() => file.Store.SetInt(own, 99));
+        }
+        Assert.Equal(damaged.Select(name => $"The generation of {name} is damaged"), _errors.Select(line => line.Split(",")[0]));
+    }
+
+    // A folder that takes no new file fails each save alike, and says so in the same words, so that the log can sum it up.
+    [Fact]
+    public void ASaveThatFailsAgainAndAgainIsSaidInTheSameWords()
+    {
+        Save(level: 1);
+        using var file = Open();
+        file.Store.Vouch();
+        Assert.SkipUnless(Chattr("+i", ""), "Only root on a Linux file system that has the immutable flag can set it.");
+        try
+        {
+            Flush(file, level: 2);
+            Flush(file, level: 3);
+        }
+        finally
+        {
+            Chattr("-i", "");
+        }
+        foreach (string name in (string[])[Main, Backup])
+        {
+            var failures = _errors.Where(line => line.StartsWith($"Could not save {_folder[name]}:", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(2, failures.Length);
+            Assert.Single(failures.Distinct());
+        }
     }
 
     // Each name of the folder is a link out of it, one of them to a file that does not exist yet.
@@ -372,7 +420,7 @@ public sealed class PreferenceFileTests : IDisposable
         using (var file = Open())
         {
             // Each of these characters takes six bytes in the file.
-            int longest = (PreferenceStore.MaxBytes - 200) / 6;
+            int longest = (PreferenceStore.MaxBytes - 400) / 6;
             Assert.Throws<PreferenceLimitException>(() => file.Store.SetString("junk", new string('+', longest + 100)));
             Assert.Throws<PreferenceLimitException>(() => file.Store.SetString("half", "\ud800"));
             file.Store.SetString("junk", new string('+', longest));
