@@ -72,8 +72,7 @@ public sealed class SaveDamageTests : IDisposable
         Run(_ => Assert.Equal(Diamonds, RewardPresenter.Instance.diamondAtom));
 
         Assert.Equal(damaged, (string?)Read(Main)[key + ".bad"]);
-        string said = Assert.Single(_errors, line => line.Contains($"{key} is damaged and is taken from {Backup}"));
-        Assert.True(said.Contains(named, StringComparison.Ordinal), said);
+        AssertSaidOnce(key, $"{key} is damaged and is taken from {Backup}", named);
     }
 
     // The backup is written over at the next start, and the old backup at the one after.
@@ -89,9 +88,7 @@ public sealed class SaveDamageTests : IDisposable
         Assert.All([Main, Backup, OldBackup], file => Assert.NotEqual(damaged, (string?)Read(file)[key]));
         var main = Read(Main);
         Assert.Contains(damaged, new[] { "", ".2", ".3" }.Select(slot => (string?)main[$"{key}.bad{slot}"]));
-        string said = Assert.Single(_errors, line => line.Contains(key, StringComparison.Ordinal));
-        Assert.True(said.Contains($"{key} is sound, but damaged in an older copy", StringComparison.Ordinal)
-            && said.Contains($"In {Backup}: ", StringComparison.Ordinal) && said.Contains(named, StringComparison.Ordinal), said);
+        AssertSaidOnce(key, $"{key} is sound, but damaged in an older copy", $"In {Backup}: ", named);
     }
 
     // With no backup that is sound, what reads is played, and written back as mended, so it is said once.
@@ -111,8 +108,7 @@ public sealed class SaveDamageTests : IDisposable
         }
 
         Assert.Equal(damaged, (string?)Read(Main)[key + ".bad"]);
-        string said = Assert.Single(_errors, line => line.Contains(key, StringComparison.Ordinal));
-        Assert.Contains($"{key} is damaged in part, and no older copy has it whole", said);
+        AssertSaidOnce(key, $"{key} is damaged in part, and no older copy has it whole");
     }
 
     [Fact]
@@ -198,6 +194,13 @@ public sealed class SaveDamageTests : IDisposable
     }
 
     /// <summary>Runs the game twice, earning a little each time, and checks at each start what it has.</summary>
+    /// <summary>One error line, and only one, tells of the key, in all of these words.</summary>
+    private void AssertSaidOnce(string key, params string[] words)
+    {
+        string said = Assert.Single(_errors, line => line.Contains(key, StringComparison.Ordinal));
+        Assert.All(words, word => Assert.Contains(word, said, StringComparison.Ordinal));
+    }
+
     private void AssertKeptOverTwoRuns()
     {
         BigInteger expected = Planted;
