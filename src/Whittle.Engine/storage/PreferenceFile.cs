@@ -36,6 +36,7 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
     private int _generation;
     private bool _hasSaidLost;
     private bool _hasSaidUnsynced;
+    private volatile bool _isFailing;
 
     /// <summary>Takes the folder, making it if need be, and loads what was saved there.</summary>
     /// <param name="log">Also called from the writer thread.</param>
@@ -61,6 +62,8 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
     public void Write(IReadOnlyDictionary<string, object> snapshot, bool isVouched) => _writer.Post(new(snapshot, isVouched));
 
     public void WaitUntilWritten() => _writer.WaitUntilIdle();
+
+    public bool IsFailing => _isFailing;
 
     public void Dispose()
     {
@@ -163,6 +166,7 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         bool isSaved = Attempt($"save {_path}", () => Replace(_path, bytes));
         if (!isVouched)
         {
+            _isFailing = !isSaved;
             return;
         }
 
@@ -170,9 +174,10 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         // A clock put back counts as the interval gone, or the backup would wait for it to come round again.
         TimeSpan? since = _lastBackup is { } last ? _time.GetElapsedTime(last) : null;
         bool isDue = since is not { } elapsed || elapsed >= BackupInterval || elapsed < TimeSpan.Zero;
+        bool isBackedUp = false;
         if (isDue || !isSaved)
         {
-            Attempt($"save {_backupPath}", () =>
+            isBackedUp = Attempt($"save {_backupPath}", () =>
             {
                 if (isDue)
                 {
@@ -187,6 +192,7 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
                 Replace(_backupPath, bytes);
             });
         }
+        _isFailing = !isSaved && !isBackedUp;
     }
 
     private void Replace(string path, byte[] bytes)

@@ -9,6 +9,9 @@ public interface IPreferenceWriter
     void Write(IReadOnlyDictionary<string, object> snapshot, bool isVouched);
 
     void WaitUntilWritten();
+
+    /// <summary>Whether the last snapshot could be written nowhere. Read from any thread.</summary>
+    bool IsFailing { get; }
 }
 
 /// <summary>An older copy of the store, as it was read at the start: somewhere to find a value that reads again.</summary>
@@ -60,6 +63,9 @@ public sealed class PreferenceStore
 
     /// <summary>The copies that were kept before this one, newest first.</summary>
     public IReadOnlyList<PreferenceCopy> OlderCopies { get; }
+
+    /// <summary>Whether the last snapshot handed to the writer could be written nowhere, so that play is not being saved.</summary>
+    public bool IsFailing => _writer?.IsFailing ?? false;
 
     public bool Has(string key) => _values.ContainsKey(key);
 
