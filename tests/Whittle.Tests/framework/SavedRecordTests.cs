@@ -118,7 +118,10 @@ public sealed class SavedRecordTests
     [InlineData("{}", "missing required properties including: 'coins', 'owner', 'pockets'")]
     [InlineData("""{"coins":7,"owner":"me","pockets":{},"Coins":8}""", "'Coins' could not be mapped")]
     [InlineData("""{"coins":7,"owner":"me","pocketz":{}}""", "'pocketz' could not be mapped")]
-    [InlineData("""{"coins":7,"owner":null,"pockets":{}}""", "missing required properties including: 'owner'")]
+    [InlineData("""{"coins":7,"owner":null,"pockets":{}}""", "Its owner is null.")]
+    [InlineData("""{"coins":null,"owner":"me","pockets":{}}""", "Its coins is null.")]
+    [InlineData("""{"coins":7,"owner":"me","pockets":{"3":null}}""", "Its pockets.3 is null.")]
+    [InlineData("""{"coins":7,"owner":"me","pockets":{"3":{"weight":1.5,"keys":["a",null]},"4":{"weight":null,"keys":[]}}}""", "Its pockets.3.keys.1 is null. Its pockets.4.weight is null.")]
     [InlineData("""{"coins":7,"owner":"me","pockets":{"3":{"keys":[]}}}""", "Pocket' was missing required properties including: 'weight'")]
     [InlineData("""{"coins":7,"owner":"me","pockets":{"3":{"weight":1.5,"keys":[]},"+3":{"weight":0,"keys":[]}}}""", "Duplicate propert")]
     public void A_record_that_reads_but_lacks_what_the_game_writes_is_taken_from_an_older_copy(string text, string fault)
@@ -142,6 +145,27 @@ public sealed class SavedRecordTests
         Assert.Equal((4, "Mine"), (diary.data.pages, diary.data.title));
         Assert.Contains("taken from older", Assert.Single(_app.Errors));
         Assert.Contains("Its pages, -4, is out of 0 to", _app.Errors[0]);
+    }
+
+    // Nothing is dropped or said: the game writes these nulls itself.
+    [Theory]
+    [InlineData("""{"pages":4,"title":null,"marks":null,"notes":null}""")]
+    [InlineData("""{"pages":4,"title":"Mine","marks":[1],"notes":{"a":null,"b":"Was"}}""")]
+    public void A_null_where_the_type_has_one_is_read_as_written(string text)
+    {
+        StartWithCopies(DiaryKey, StoredText.Encode(text), StoredText.Encode("""{"pages":5}"""));
+
+        Assert.Equal(text, GameJson.Write(diary.data));
+        Assert.Empty(_app.Errors);
+    }
+
+    [Fact]
+    public void A_null_element_of_an_array_that_may_itself_be_null_is_damage()
+    {
+        StartWithCopies(DiaryKey, StoredText.Encode("""{"pages":4,"marks":[1,null]}"""), StoredText.Encode("""{"pages":5}"""));
+
+        Assert.Equal(5, diary.data.pages);
+        Assert.Contains("Its marks.1 is null.", Assert.Single(_app.Errors));
     }
 
     [Fact]
@@ -218,6 +242,8 @@ public sealed class SavedRecordTests
     {
         public int pages;
         public string? title;
+        public int[]? marks;
+        public Dictionary<string, string?>? notes;
 
         public void Repair(RecordFaults faults) => pages = faults.Within(nameof(pages), pages, 0, int.MaxValue);
     }

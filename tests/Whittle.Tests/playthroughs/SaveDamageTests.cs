@@ -17,6 +17,10 @@ public sealed class SaveDamageTests : IDisposable
     private static readonly BigInteger EarnedEachRun = 1000;
     private static readonly long Diamonds = RewardPresenter.ToAtomUnit(75L);
 
+    // The finger, whose level costs nothing to keep: it strikes only where it is tapped.
+    private const int Finger = 0;
+    private const int FingerLv = 7;
+
     private readonly TempFolder _folder = new();
     private readonly List<string> _errors = [];
     private string _gameKey = "";
@@ -30,6 +34,7 @@ public sealed class SaveDamageTests : IDisposable
             game.EnterMain(Stage);
             KnifeCoinPresenter.Instance.knifeCoin = Planted;
             RewardPresenter.Instance.Add(RewardItemType.Diamond, 75L, RewardPresenter.NoEffect);
+            KnifePresenter.Instance.GetKnifeData(Finger).lv = FingerLv;
             _gameKey = SDataManager.GetOption<GameData>().name;
             _rewardKey = SDataManager.GetOption<RewardData>().name;
         });
@@ -64,12 +69,15 @@ public sealed class SaveDamageTests : IDisposable
     [InlineData("game", "\"buffs\":{", "\"buffs\":{\"9\":{\"type\":9,\"duration\":0,\"todayCnt\":0},", "Its buffs.9 is no buff.")]
     [InlineData("game", "\"blocks\":{", "\"blocks\":{\"12-01\":{\"type\":1,\"curHp\":\"1\",\"px\":300,\"pY\":500,\"isDead\":false,\"key\":\"12-01\"},", "Its block 12-01 is of no stage.")]
     [InlineData("reward", "\"items\":{\"Diamond\"", "\"items\":{\"7\"", "Its items.7 is no item.")]
+    [InlineData("reward", "\"items\":{\"Diamond\":750000", "\"items\":{\"Diamond\":null", "Its items.Diamond is null.")]
+    [InlineData("game", "\"0\":{\"lv\":7}", "\"0\":null", "Its knives.0 is null.")]
     public void ARecordThatReadsButLostItsContentsIsTakenFromTheBackupKeptAndNamed(
         string record, string part, string damage, string named)
     {
         var (key, damaged) = Damage(Main, record, part, damage);
         AssertKeptOverTwoRuns();
-        Run(_ => Assert.Equal(Diamonds, RewardPresenter.Instance.diamondAtom));
+        Run(_ => Assert.Equal(
+            (Diamonds, FingerLv), (RewardPresenter.Instance.diamondAtom, KnifePresenter.Instance.GetKnifeData(Finger).lv)));
 
         Assert.Equal(damaged, (string?)Read(Main)[key + ".bad"]);
         AssertSaidOnce(key, $"{key} is damaged and is taken from {Backup}", named);

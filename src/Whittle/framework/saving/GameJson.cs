@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -9,7 +10,7 @@ namespace Whittle.Framework;
 /// <summary>
 /// The JSON of saved records and tables: public fields by name, in no culture. A member that is missing or null keeps
 /// its default and a null entry of a list or map is dropped, so no text can put a null where the class has none. A saved
-/// record is read more strictly: see <see cref="ReadSaved"/>.
+/// record is read more strictly, and a null where its type has none is damage: see <see cref="ReadSaved"/>.
 /// </summary>
 public static class GameJson
 {
@@ -45,11 +46,19 @@ public static class GameJson
 
     /// <summary>
     /// The text as a record that the game wrote: a member that its type does not know, or one that the game always writes
-    /// (any that cannot be null) and that is missing or null, or two keys of a map that read as one, at any depth, makes
-    /// it unreadable, where <see cref="Read(string, Type)"/> would let the member take its default or the other's place.
+    /// (any that cannot be null) and that is missing, or two keys of a map that read as one, or a null where the type has
+    /// none (a member, an entry of a map or an element of a list), at any depth, makes it unreadable, where
+    /// <see cref="Read(string, Type)"/> would let the member take its default, drop the entry, or let the other key take
+    /// its place.
     /// </summary>
     /// <exception cref="JsonException">The text is not JSON, or not of the shape in which the game writes a T.</exception>
-    public static object? ReadSaved(string json, Type type) => Deserialize(Parse(json), type, SavedOptions);
+    public static object? ReadSaved(string json, Type type)
+    {
+        var node = Parse(json);
+        List<string> nulls = [];
+        FindNulls(node, type, null, "", new NullabilityInfoContext(), nulls);
+        return nulls.Count == 0 ? node?.Deserialize(type, SavedOptions) : throw new JsonException(string.Join(' ', nulls));
+    }
 
     /// <summary>One part of a larger document as a T; the default when the part is missing.</summary>
     public static T? Read<T>(JsonNode? node) => (T?)(Deserialize(node?.DeepClone(), typeof(T), Options) ?? default(T));
@@ -109,20 +118,78 @@ public static class GameJson
         }
     }
 
-    // Every member is written, and a null one is dropped on reading, so only a member that may be null may be missing.
+    // Every member is written, a null one as null, so only a member that may be null may be missing.
     private static void RequireWrittenMembers(JsonTypeInfo type)
     {
         foreach (var member in type.Properties)
         {
-            var nullability = member.AttributeProvider switch
-            {
-                FieldInfo field => new NullabilityInfoContext().Create(field),
-                PropertyInfo property => new NullabilityInfoContext().Create(property),
-                _ => null,
-            };
-            member.IsRequired = nullability?.WriteState is NullabilityState.NotNull;
+            member.IsRequired = Nullability(member, new NullabilityInfoContext())?.WriteState is NullabilityState.NotNull;
         }
     }
+
+    /// <summary>Says, by its path, each null of the text where the type has none.</summary>
+    /// <param name="nullability">What the declaration of this place says of nulls; null at the root, where there is none.</param>
+    /// <remarks>The game writes a null only where the type says that one may be; anywhere else it is what is left of a
+    /// value, and dropping it would cost the player what the value held. A member that the type does not know, or text
+    /// of another shape, is left for the reading to refuse.</remarks>
+    private static void FindNulls(
+        JsonNode? node, Type type, NullabilityInfo? nullability, string path, NullabilityInfoContext context, List<string> found)
+    {
+        if (node is null)
+        {
+            bool mayBeNull = nullability?.WriteState is NullabilityState.Nullable
+                || (nullability is null && (path == "" || Nullable.GetUnderlyingType(type) is not null));
+            if (!mayBeNull)
+            {
+                found.Add($"Its {path} is null.");
+            }
+
+            return;
+        }
+
+        var contract = SavedOptions.GetTypeInfo(type);
+        switch (node, contract.Kind)
+        {
+            case (JsonObject members, JsonTypeInfoKind.Object):
+                foreach (var (name, value) in members)
+                {
+                    if (contract.Properties.FirstOrDefault(member => member.Name == name) is { } member)
+                    {
+                        FindNulls(value, member.PropertyType, Nullability(member, context), Within(path, name), context, found);
+                    }
+                }
+
+                break;
+            case (JsonObject entries, JsonTypeInfoKind.Dictionary):
+                var valueNullability = nullability?.GenericTypeArguments is [_, var ofValue] ? ofValue : null;
+                foreach (var (key, value) in entries)
+                {
+                    FindNulls(value, contract.ElementType!, valueNullability, Within(path, key), context, found);
+                }
+
+                break;
+            case (JsonArray elements, JsonTypeInfoKind.Enumerable):
+                var elementNullability = nullability?.ElementType
+                    ?? (nullability?.GenericTypeArguments is [var ofElement] ? ofElement : null);
+                for (int index = 0; index < elements.Count; index++)
+                {
+                    FindNulls(elements[index], contract.ElementType!, elementNullability,
+                        Within(path, index.ToString(CultureInfo.InvariantCulture)), context, found);
+                }
+
+                break;
+        }
+    }
+
+    private static string Within(string path, string name) => path == "" ? name : $"{path}.{name}";
+
+    private static NullabilityInfo? Nullability(JsonPropertyInfo member, NullabilityInfoContext context) =>
+        member.AttributeProvider switch
+        {
+            FieldInfo field => context.Create(field),
+            PropertyInfo property => context.Create(property),
+            _ => null,
+        };
 
     // Big amounts are texts, but whoever edits a table will write a small one as a number.
     private sealed class NumberAsText : JsonConverter<string>
