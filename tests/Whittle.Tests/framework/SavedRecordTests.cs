@@ -113,6 +113,16 @@ public sealed class SavedRecordTests
                 + $"it is kept as {DiaryKey}.bad, and the rest of it is played. Its pages, -4, is out of 0 to", line));
     }
 
+    [Fact]
+    public void Where_no_copy_is_sound_what_reads_of_the_newest_copy_in_which_any_of_it_reads_is_played()
+    {
+        StartWithCopies(PurseKey, "not Base64!", StoredText.Encode("{ torn"), StoredText.Encode("""{"coins":3}"""),
+            StoredText.Encode("""{"coins":4,"owner":"you"}"""));
+
+        Assert.Equal((3, "me"), (purse.data.coins, purse.data.owner));
+        Assert.Contains("and what reads of it in older is played", Assert.Single(_app.Errors));
+    }
+
     // Each of these reads, and a table may be written so, but the game never writes a record so.
     [Theory]
     [InlineData("{}", "missing required properties including: 'coins', 'owner', 'pockets'")]

@@ -119,6 +119,39 @@ public sealed class SaveDamageTests : IDisposable
         AssertSaidOnce(key, $"{key} is damaged in part, and no older copy has it whole");
     }
 
+    // No copy has it whole, but a backup that lost a member to a hand edit still holds the stage and the coins.
+    [Theory]
+    [InlineData("not Base64!", false)]
+    [InlineData("{ torn", true)]
+    public void ARecordUnreadableInTheFileIsPlayedAsFarAsItReadsInTheBackup(string unreadable, bool isEncoded)
+    {
+        File.Delete(_folder[OldBackup]);
+        string damaged = isEncoded ? StoredText.Encode(unreadable) : unreadable;
+        string edited = "";
+        Edit(Backup, prefs => prefs[_gameKey] = edited = EditedRecord((string)prefs[_gameKey]!, "guideId", null));
+        Edit(Main, prefs => prefs[_gameKey] = damaged);
+        AssertKeptOverTwoRuns();
+
+        var main = Read(Main);
+        Assert.Equal((damaged, edited), ((string?)main[_gameKey + ".bad"], (string?)main[_gameKey + ".bad.2"]));
+        AssertSaidOnce(_gameKey, "damaged in part, and no older copy has it whole", $"what reads of it in {Backup} is played",
+            $"In {Backup} it is damaged too: ", "'guideId'");
+    }
+
+    [Fact]
+    public void ARecordThatReadsInNoCopyStartsAfreshAndSaysSo()
+    {
+        File.Delete(_folder[OldBackup]);
+        Edit(Backup, prefs => prefs[_gameKey] = StoredText.Encode("{ torn"));
+        Edit(Main, prefs => prefs[_gameKey] = "not Base64!");
+        Run(_ => Assert.Equal(1, GamePresenter.Instance.stageLv));
+
+        var main = Read(Main);
+        Assert.Equal("not Base64!", (string?)main[_gameKey + ".bad"]);
+        Assert.Equal(StoredText.Encode("{ torn"), (string?)main[_gameKey + ".bad.2"]);
+        AssertSaidOnce(_gameKey, $"{_gameKey} is damaged and starts afresh", $"In {Backup} it is damaged too: ");
+    }
+
     [Fact]
     public void AFileWithATextTooLongToWriteAgainIsSetAsideAndTheBackupLoaded()
     {
@@ -254,10 +287,19 @@ public sealed class SaveDamageTests : IDisposable
         }
     }
 
-    private static string EditedRecord(string stored, string member, string value)
+    /// <summary>The record with a member set to a value, or removed for null.</summary>
+    private static string EditedRecord(string stored, string member, string? value)
     {
-        var record = JsonNode.Parse(StoredText.Decode(stored))!;
-        record[member] = value;
+        var record = JsonNode.Parse(StoredText.Decode(stored))!.AsObject();
+        if (value is null)
+        {
+            record.Remove(member);
+        }
+        else
+        {
+            record[member] = value;
+        }
+
         return StoredText.Encode(record.ToJsonString());
     }
 

@@ -30,7 +30,8 @@ public static class StoredText
 
     /// <summary>
     /// The record under a key, or null when there is none. One that is damaged is kept aside, never thrown away, and taken
-    /// from the newest older copy of the store in which it is sound; only where none is, what of it reads is played.
+    /// from the newest older copy of the store in which it is sound; only where none is, what reads of it in the newest
+    /// copy in which any of it reads is played, and only where none of it reads anywhere does it start afresh.
     /// </summary>
     /// <param name="read">The record of a text, which throws where the text is damaged in any way.</param>
     /// <param name="readWhatReads">What can be read of a damaged text, which throws only where nothing can.</param>
@@ -78,12 +79,24 @@ public static class StoredText
         }
 
         KeepAside(prefs, key, damaged);
-        if (readWhatReads is not null && Read(stored, readWhatReads, out _) is { } rest)
+
+        // Where no copy has it whole, what reads of the newest copy in which any of it reads is played: an older copy that
+        // lost a member to a hand edit still holds the stage and the balances, where a fresh start would hold none.
+        if (readWhatReads is not null)
         {
-            Log.Error($"The saved record {key} is damaged in part, and no older copy has it whole; it is kept as "
-                + $"{key}{DamagedSuffix}, and the rest of it is played. {fault}{olderFaults}");
-            rewrite?.Invoke();
-            return rest;
+            (object? Text, string? Copy)[] copies =
+                [(stored, null), .. prefs.OlderCopies.Select(copy => (copy.Values.GetValueOrDefault(key), (string?)copy.Name))];
+            foreach (var (text, copy) in copies)
+            {
+                if (text is not (null or "") && Read(text, readWhatReads, out _) is { } rest)
+                {
+                    string played = copy is null ? "the rest of it is played" : $"what reads of it in {copy} is played";
+                    Log.Error($"The saved record {key} is damaged in part, and no older copy has it whole; it is kept as "
+                        + $"{key}{DamagedSuffix}, and {played}. {fault}{olderFaults}");
+                    rewrite?.Invoke();
+                    return rest;
+                }
+            }
         }
 
         Log.Error($"The saved record {key} is damaged and starts afresh; it is kept as {key}{DamagedSuffix}. {fault}{olderFaults}");
