@@ -200,6 +200,21 @@ public sealed class SavedRecordTests
     }
 
     [Fact]
+    public void Beside_a_sound_record_each_damaged_older_copy_is_kept_at_the_start_that_finds_it_and_said_once()
+    {
+        string[] damaged = [.. new[] { "{}", """{"coins":2}""" }.Select(StoredText.Encode)];
+        StartWithCopies(PurseKey, StoredText.Encode(Whole), damaged[0], StoredText.Encode(Whole), damaged[1]);
+
+        Assert.Equal(7, purse.data.coins);
+        Assert.Equal([damaged[0], damaged[1]], [_prefs.GetString(PurseKey + ".bad"), _prefs.GetString(PurseKey + ".bad.2")]);
+        Assert.Contains($"{PurseKey} is sound, but damaged in an older copy", Assert.Single(_app.Errors));
+
+        StartWithCopies(PurseKey, StoredText.Encode(Whole), damaged[0], damaged[1]);
+        Assert.Equal(7, purse.data.coins);
+        Assert.Empty(_app.Errors);
+    }
+
+    [Fact]
     public void A_tool_file_is_replaced_whole()
     {
         using var folder = new TempFolder();

@@ -99,6 +99,20 @@ public sealed class SaveDamageTests : IDisposable
         AssertSaidOnce(key, $"{key} is sound, but damaged in an older copy", $"In {Backup}: ", named);
     }
 
+    // An older copy may be written over during the very run that finds it damaged, so it is kept at that start.
+    [Theory]
+    [InlineData(Backup)]
+    [InlineData(OldBackup)]
+    public void ADamagedRecordInAnOlderCopyBesideASoundOneIsKeptAtTheStartThatFindsIt(string file)
+    {
+        Run(); // so that the old backup holds the records too
+        var (key, damaged) = Damage(file, "reward", "\"items\":{\"Diamond\":750000", "\"items\":{\"Diamond\":-5");
+        Run(_ => Assert.Equal(Diamonds, RewardPresenter.Instance.diamondAtom));
+
+        Assert.Equal(damaged, (string?)Read(Main)[key + ".bad"]);
+        AssertSaidOnce(key, $"{key} is sound, but damaged in an older copy", $"In {file}: ", "Its items.Diamond, -5, is a debt.");
+    }
+
     // With no backup that is sound, what reads is played, and written back as mended, so it is said once.
     [Theory]
     [InlineData("game", "\"knifeCoin\":\"", "\"knifeCoin\":\"-")]
