@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -252,7 +250,7 @@ public sealed class PreferenceFileTests : IDisposable
     public void AFileThatReadsButCannotBeReplacedCostsNoProgressFromRunToRun()
     {
         Save(level: 1);
-        Assert.SkipUnless(Chattr("+i", Main), "Only root on a Linux file system that has the immutable flag can set it.");
+        Assert.SkipUnless(_folder.Chattr("+i", Main), TempFolder.NoImmutableFlag);
         int last = 1;
         try
         {
@@ -271,7 +269,7 @@ public sealed class PreferenceFileTests : IDisposable
         }
         finally
         {
-            Chattr("-i", Main);
+            _folder.Chattr("-i", Main);
         }
 
         using (var file = Open())
@@ -343,7 +341,7 @@ public sealed class PreferenceFileTests : IDisposable
         Save(level: 1);
         using var file = Open();
         file.Store.Vouch();
-        Assert.SkipUnless(Chattr("+i", ""), "Only root on a Linux file system that has the immutable flag can set it.");
+        Assert.SkipUnless(_folder.Chattr("+i", ""), TempFolder.NoImmutableFlag);
         try
         {
             Flush(file, level: 2);
@@ -351,7 +349,7 @@ public sealed class PreferenceFileTests : IDisposable
         }
         finally
         {
-            Chattr("-i", "");
+            _folder.Chattr("-i", "");
         }
         foreach (string name in (string[])[Main, Backup])
         {
@@ -561,25 +559,6 @@ public sealed class PreferenceFileTests : IDisposable
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern int mkfifo(string path, uint mode);
-
-    private bool Chattr(string change, string name)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return false;
-        }
-        try
-        {
-            using var chattr = Process.Start(new ProcessStartInfo("chattr", [change, _folder[name]]) { RedirectStandardError = true })!;
-            chattr.WaitForExit();
-            return chattr.ExitCode == 0;
-        }
-        catch (Win32Exception)
-        {
-            // There is no chattr.
-            return false;
-        }
-    }
 
     private static void Flush(PreferenceFile file, int level)
     {

@@ -57,6 +57,30 @@ public sealed class SaveNoticeTests
         Assert.Equal(expected, toasts.Seen);
     }
 
+    /// <summary>A real save file, whose folder takes no new file for a while, as a full disk or a read-only folder.</summary>
+    [Fact]
+    public void AFolderThatTakesNoFileIsToldOnceAndSoIsItsMending()
+    {
+        using var folder = new TempFolder();
+        using var file = new PreferenceFile(folder.Path, (_, _) => { });
+        using var game = new Playtest(new() { Profile = "plain", Prefs = file.Store }).EnterMain();
+        var toasts = new ToastWatch(game);
+        Assert.SkipUnless(folder.Chattr("+i"), TempFolder.NoImmutableFlag);
+        try
+        {
+            toasts.WaitUntil(() => file.IsFailing);
+            toasts.Wait(seconds: 60);
+        }
+        finally
+        {
+            folder.Chattr("-i");
+        }
+
+        toasts.WaitUntil(() => !file.IsFailing);
+        toasts.Wait(seconds: 60);
+        Assert.Equal([Failing, WorksAgain], toasts.Seen);
+    }
+
     /// <summary>Runs frames and notes the text of every toast that comes up, in order.</summary>
     private sealed class ToastWatch(Playtest game)
     {
