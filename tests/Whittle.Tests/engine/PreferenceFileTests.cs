@@ -120,14 +120,15 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Contains($"{name} is unreadable, and is kept as {name}.bad-*", Assert.Single(_errors));
     }
 
-    // What a text editor leaves in a file that is changed by hand.
+    // What a text editor leaves in a file that is changed by hand. The file reads, and its check finds the change, which
+    // counts as damage: the value is taken from the backup, and the one written by hand kept beside it.
     [Theory]
-    [InlineData("a mark", "utf-8", 8)]
-    [InlineData("comments", "utf-8", 8)]
-    [InlineData("trailing commas", "utf-8", 8)]
-    [InlineData("nothing", "utf-16", 7)]
-    [InlineData("nothing", "utf-32", 7)]
-    public void AFileChangedInAnEditorReadsUnlessItIsNotUtf8(string addition, string encoding, int level)
+    [InlineData("a mark", "utf-8", true)]
+    [InlineData("comments", "utf-8", true)]
+    [InlineData("trailing commas", "utf-8", true)]
+    [InlineData("nothing", "utf-16", false)]
+    [InlineData("nothing", "utf-32", false)]
+    public void AFileChangedInAnEditorReadsUnlessItIsNotUtf8(string addition, string encoding, bool isRead)
     {
         Save(level: 7);
         string text = File.ReadAllText(_folder[Main]).Replace("\"level\": 7", "\"level\": 8");
@@ -140,9 +141,12 @@ public sealed class PreferenceFileTests : IDisposable
         var written = encoding == "utf-8" ? new UTF8Encoding(encoderShouldEmitUTF8Identifier: addition == "a mark") : Encoding.GetEncoding(encoding);
         File.WriteAllText(_folder[Main], text, written);
 
-        Assert.Equal(level, LoadLevel());
-        Assert.Equal(level == 7 ? 1 : 0, Directory.GetFiles(_folder.Path, Main + ".bad-*").Length);
-        Assert.Equal(level == 7 ? 1 : 0, _errors.Count);
+        using (var file = Open())
+        {
+            Assert.Equal((7, isRead ? 8 : null), (file.Store.GetInt("level"), file.Store.Get("level.bad")));
+        }
+        Assert.Equal(isRead ? 0 : 1, Directory.GetFiles(_folder.Path, Main + ".bad-*").Length);
+        Assert.Contains(isRead ? "The saved value level in prefs.json does not match its check" : "is unreadable", Assert.Single(_errors));
     }
 
     // A key whose bytes are no longer UTF-8 cannot be matched with the key of any older copy.
@@ -419,8 +423,8 @@ public sealed class PreferenceFileTests : IDisposable
     {
         using (var file = Open())
         {
-            // Each of these characters takes six bytes in the file.
-            int longest = (PreferenceStore.MaxBytes - 400) / 6;
+            // Each of these characters takes six bytes in the file, and the rest is the file's frame, its check and the level.
+            int longest = (PreferenceStore.MaxBytes - 600) / 6;
             Assert.Throws<PreferenceLimitException>(() => file.Store.SetString("junk", new string('+', longest + 100)));
             Assert.Throws<PreferenceLimitException>(() => file.Store.SetString("half", "\ud800"));
             file.Store.SetString("junk", new string('+', longest));

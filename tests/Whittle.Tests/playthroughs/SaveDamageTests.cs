@@ -271,9 +271,14 @@ public sealed class SaveDamageTests : IDisposable
 
     private JsonObject Read(string file) => JsonNode.Parse(File.ReadAllText(_folder[file]))!.AsObject();
 
+    /// <summary>
+    /// Changes a copy, and takes its check out, as in a save of an earlier version: the check would find any change, and
+    /// these look at what the game makes of a record that reads.
+    /// </summary>
     private void Edit(string file, Action<JsonObject> edit)
     {
         var prefs = Read(file);
+        Assert.True(prefs.Remove(PreferenceJson.CheckKey));
         edit(prefs);
         File.WriteAllText(_folder[file], prefs.ToJsonString());
     }
