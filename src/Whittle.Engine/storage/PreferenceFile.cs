@@ -109,20 +109,27 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
                         + (source is null ? "no older copy has it, so it is left out." : $"is taken from {source.Name}."));
                 }
             }
-            else if (source is null)
+            else if (source is null && fault != PreferenceJson.Unlisted)
             {
                 _log(LogLevel.Error, $"The saved value {key} in {newest.Name} {fault}, and no older copy has it intact, so it is "
                     + "played as it reads.");
             }
             else
             {
+                // A key that no check vouches for is not played, since neither damage nor a hand may add one.
                 bool isKept = !text.Equals(found);
                 if (isKept)
                 {
                     damaged.Add(new(key, text));
                 }
-                _log(LogLevel.Error, $"The saved value {key} in {newest.Name} {fault}, and is taken from {source.Name}"
-                    + (isKept ? $"; the damaged one is kept as {key}{PreferenceStore.DamagedMark}." : ", where it is the same."));
+                string kept = $"the damaged one is kept as {key}{PreferenceStore.DamagedMark}";
+                _log(LogLevel.Error, $"The saved value {key} in {newest.Name} {fault}, and " + (source is null
+                    ? $"no older copy has it, so it is not read; {kept}."
+                    : $"is taken from {source.Name}" + (isKept ? $"; {kept}." : ", where it is the same.")));
+                if (source is null)
+                {
+                    values.Remove(key);
+                }
             }
             if (found is not null)
             {

@@ -31,6 +31,9 @@ internal static class PreferenceJson
     /// <summary>What is wrong with a member that is neither a text nor an integer.</summary>
     public const string Unreadable = "does not read";
 
+    /// <summary>What is wrong with a key that the check does not list: renamed by a damage, or added by hand.</summary>
+    public const string Unlisted = "is not in the check of the file";
+
     /// <summary>What is wrong with a key that the check lists and the file lacks, said before the file's name.</summary>
     public const string Missing = "is listed in the check of, but missing from,";
 
@@ -165,7 +168,7 @@ internal static class PreferenceJson
             {
                 if (!check.TryGetValue(key, out string? hash))
                 {
-                    faults[key] = "is not in the check of the file";
+                    faults[key] = Unlisted;
                 }
                 else if (hash != Hash(key, value))
                 {
