@@ -147,20 +147,29 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
             _log(LogLevel.Info, $"Loaded {newest.Name}, the newest copy that reads.");
         }
         PreferenceCopy[] olderCopies = [.. older.Select(copy => new PreferenceCopy(copy.Name, copy.Intact))];
+        PreferenceStore store;
         try
         {
-            var store = new PreferenceStore(values, this, olderCopies);
-            foreach (var (key, text) in damaged)
-            {
-                store.KeepAside(key, [text]);
-            }
-            return store;
+            store = new PreferenceStore(values, this, olderCopies);
         }
         catch (PreferenceLimitException error)
         {
             _log(LogLevel.Error, $"The values taken from older copies do not fit, and are left out: {error.Message}");
             return new PreferenceStore(newest.Values, this, olderCopies);
         }
+        foreach (var (key, text) in damaged)
+        {
+            try
+            {
+                store.KeepAside(key, [text]);
+            }
+            catch (PreferenceLimitException error)
+            {
+                // The file that held it is kept aside whole before it is written again.
+                _log(LogLevel.Error, $"The damaged value {key} cannot be kept in the store: {error.Message}");
+            }
+        }
+        return store;
     }
 
     // Further from the other copies than any play could take a generation: a write each millisecond for 30 years.
