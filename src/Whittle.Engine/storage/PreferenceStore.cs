@@ -16,7 +16,7 @@ public interface IPreferenceWriter
 
 /// <summary>
 /// An older copy of the store, as it was read at the start: somewhere to find a value that reads again. It holds only the
-/// values that passed the copy's check.
+/// values that are intact: those that pass the copy's check, or that read in a copy from before there were checks.
 /// </summary>
 public sealed record PreferenceCopy(string Name, IReadOnlyDictionary<string, object> Values);
 
