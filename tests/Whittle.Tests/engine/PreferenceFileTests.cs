@@ -342,7 +342,7 @@ public sealed class PreferenceFileTests : IDisposable
         bool isImmutable = obstacle == "immutable";
         if (isImmutable)
         {
-            Assert.SkipUnless(Chattr("+i", OldBackup), "Only root on a Linux file system that has the immutable flag can set it.");
+            Assert.SkipUnless(_folder.Chattr("+i", OldBackup), TempFolder.NoImmutableFlag);
         }
         int last = 1;
         try
@@ -366,7 +366,7 @@ public sealed class PreferenceFileTests : IDisposable
         }
         finally
         {
-            Chattr("-i", OldBackup);
+            _folder.Chattr("-i", OldBackup);
         }
 
         byte[] bytes = File.ReadAllBytes(_folder[Main]);
