@@ -222,6 +222,8 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
     {
         if (!_folderLock.Confirm())
         {
+            // Nothing of this copy's play is kept any more, which the player must hear of as of any failing save.
+            _isFailing = true;
             if (!_hasSaidLost)
             {
                 _hasSaidLost = true;

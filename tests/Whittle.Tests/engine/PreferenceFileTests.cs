@@ -754,9 +754,12 @@ public sealed class PreferenceFileTests : IDisposable
         using (var second = Open())
         {
             Flush(second, level: 2);
+            Assert.False(first.IsFailing);
             Flush(first, level: 99);
             Assert.Contains("Another copy", Assert.Single(_errors));
             Assert.Equal(2, LevelIn(Main));
+            Assert.True(first.IsFailing);
+            Assert.False(second.IsFailing);
         }
         Flush(first, level: 99);
         Assert.Equal(2, LevelIn(Main));
