@@ -51,5 +51,6 @@ public static class WhittleGame
         hooks.AddPresenter<OfflinePresenter>();
         hooks.AddPresenter<QueuePresenter>();
         hooks.AddPresenter<MysteryItemPresenter>();
+        hooks.AddPresenter<SaveNoticePresenter>();
     }
 }

@@ -33,7 +33,7 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
     // Files that hold something unreadable, and have yet to be kept aside before anything is written over them.
     private readonly HashSet<string> _damaged = [];
     private long? _lastBackup;
-    private int _generation;
+    private long _generation;
     private bool _hasSaidLost;
     private bool _hasSaidUnsynced;
     private volatile bool _isFailing;
@@ -74,46 +74,124 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
     /// <summary>The newest copy that reads, with each value that it cannot give taken from the newest that can.</summary>
     private PreferenceStore Load()
     {
+        var read = new[] { _path, _backupPath, _oldBackupPath }.Select(Read).OfType<Copy>().ToList();
         // Copies of the same generation are the same write, or come from before there were generations: then the
         // order of their names says which is newer.
-        var copies = new[] { _path, _backupPath, _oldBackupPath }.Select(Read).OfType<Copy>()
+        var copies = read.Select(copy => IsBeyondReach(copy, read) ? copy with { Generation = null } : copy)
             .OrderByDescending(copy => copy.Generation ?? -1).ToList();
         if (copies is not [var newest, .. var older])
         {
             return new PreferenceStore(writer: this);
         }
         _generation = copies.Max(copy => copy.Generation ?? 0);
+        foreach (var copy in copies)
+        {
+            Note(copy, copies.Any(other => other.IsNumbered));
+        }
 
         var values = new Dictionary<string, object>(newest.Values);
         var mended = new List<string>();
-        foreach (string key in newest.Unreadable)
+        var damaged = new List<KeyValuePair<string, object>>();
+        foreach (var (key, fault) in newest.Faults)
         {
-            var source = older.FirstOrDefault(copy => copy.Values.ContainsKey(key));
-            if (source is not null)
+            var source = older.FirstOrDefault(copy => copy.Intact.ContainsKey(key));
+            object? found = source?.Intact[key];
+            if (!newest.Values.TryGetValue(key, out object? text))
             {
-                values[key] = source.Values[key];
+                // Nothing of it reads, and the file is kept aside whole, as it always was.
+                if (fault == PreferenceJson.Unreadable)
+                {
+                    mended.Add(source is null ? $"{key} (in no older copy)" : $"{key} (taken from {source.Name})");
+                }
+                else
+                {
+                    _log(LogLevel.Error, $"The saved value {key} {fault} {newest.Name}, and "
+                        + (source is null ? "no older copy has it, so it is left out." : $"is taken from {source.Name}."));
+                }
             }
-            mended.Add(source is null ? $"{key} (in no older copy)" : $"{key} (taken from {source.Name})");
+            else if (source is null && fault != PreferenceJson.Unlisted)
+            {
+                _log(LogLevel.Error, $"The saved value {key} in {newest.Name} {fault}, and no older copy has it intact, so it is "
+                    + "played as it reads.");
+            }
+            else
+            {
+                // A key that no check vouches for is not played, since neither damage nor a hand may add one.
+                bool isKept = !text.Equals(found);
+                if (isKept)
+                {
+                    damaged.Add(new(key, text));
+                }
+                string kept = $"the damaged one is kept as {key}{PreferenceStore.DamagedMark}";
+                _log(LogLevel.Error, $"The saved value {key} in {newest.Name} {fault}, and " + (source is null
+                    ? $"no older copy has it, so it is not read; {kept}."
+                    : $"is taken from {source.Name}" + (isKept ? $"; {kept}." : ", where it is the same.")));
+                if (source is null)
+                {
+                    values.Remove(key);
+                }
+            }
+            if (found is not null)
+            {
+                values[key] = found;
+            }
         }
-        foreach (var copy in copies.Where(copy => copy.Unreadable.Count > 0))
+        foreach (var copy in copies.Where(copy => copy == newest ? mended.Count > 0 : copy.Faults.Count > 0))
         {
-            string keys = string.Join(", ", copy == newest ? mended : copy.Unreadable);
-            _log(LogLevel.Error, $"{copy.Name} holds unreadable values, and is kept as {copy.Name}{Disk.AsideMark}* before it is "
-                + $"written again: {keys}");
+            string keys = copy == newest ? string.Join(", ", mended) : string.Join(", ", copy.Faults.Select(fault => $"{fault.Key} ({fault.Value})"));
+            _log(LogLevel.Error, $"{copy.Name} holds {(copy == newest ? "unreadable" : "damaged")} values, and is kept as "
+                + $"{copy.Name}{Disk.AsideMark}* before it is written again: {keys}");
         }
         if (newest.Name != FileName)
         {
             _log(LogLevel.Info, $"Loaded {newest.Name}, the newest copy that reads.");
         }
-        PreferenceCopy[] olderCopies = [.. older.Select(copy => new PreferenceCopy(copy.Name, copy.Values))];
+        PreferenceCopy[] olderCopies = [.. older.Select(copy => new PreferenceCopy(copy.Name, copy.Intact))];
+        PreferenceStore store;
         try
         {
-            return new PreferenceStore(values, this, olderCopies);
+            store = new PreferenceStore(values, this, olderCopies);
         }
         catch (PreferenceLimitException error)
         {
             _log(LogLevel.Error, $"The values taken from older copies do not fit, and are left out: {error.Message}");
             return new PreferenceStore(newest.Values, this, olderCopies);
+        }
+        foreach (var (key, text) in damaged)
+        {
+            try
+            {
+                store.KeepAside(key, [text]);
+            }
+            catch (PreferenceLimitException error)
+            {
+                // The file that held it is kept aside whole before it is written again.
+                _log(LogLevel.Error, $"The damaged value {key} cannot be kept in the store: {error.Message}");
+            }
+        }
+        return store;
+    }
+
+    // Further from the other copies than any play could take a generation: a write each millisecond for 30 years.
+    private static bool IsBeyondReach(Copy copy, List<Copy> copies) =>
+        copy.Generation - copies.Where(other => other != copy).Select(other => other.Generation ?? 0).DefaultIfEmpty(0).Max() > 1L << 40;
+
+    /// <summary>Says what is wrong with a copy's generation, and marks a copy with any damage to be kept before it is replaced.</summary>
+    private void Note(Copy copy, bool isAnyNumbered)
+    {
+        if (copy.Generation is null)
+        {
+            _log(LogLevel.Error, $"The generation of {copy.Name} is damaged, so it counts as the oldest copy, and is kept as "
+                + $"{copy.Name}{Disk.AsideMark}* before it is written again.");
+        }
+        else if (!copy.IsNumbered && isAnyNumbered)
+        {
+            _log(LogLevel.Warning, $"{copy.Name} has no generation, though another copy has, so it counts as the oldest, and is "
+                + $"kept as {copy.Name}{Disk.AsideMark}* before it is written again.");
+        }
+        if (copy.Faults.Count > 0 || copy.Generation is null || (!copy.IsNumbered && isAnyNumbered))
+        {
+            _damaged.Add(copy.Path);
         }
     }
 
@@ -127,19 +205,10 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         string name = Path.GetFileName(path);
         try
         {
-            var (values, unreadable, generation) = PreferenceJson.Decode(Disk.ReadAtMost(path, PreferenceStore.MaxBytes, followLinks: false));
+            var found = PreferenceJson.Decode(Disk.ReadAtMost(path, PreferenceStore.MaxBytes, followLinks: false));
             // A file that the store could not hold, and so could never write again, is not read either.
-            _ = new PreferenceStore(values);
-            if (generation is null)
-            {
-                _log(LogLevel.Error, $"The generation of {name} is damaged, so it counts as the oldest copy, and is kept as "
-                    + $"{name}{Disk.AsideMark}* before it is written again.");
-            }
-            if (unreadable.Count > 0 || generation is null)
-            {
-                _damaged.Add(path);
-            }
-            return new Copy(name, values, unreadable, generation);
+            _ = new PreferenceStore(found.Values);
+            return new Copy(name, path, found.Values, found.Faults, found.Generation, found.IsNumbered);
         }
         catch (Exception error) when (error is JsonException or PreferenceLimitException || Disk.Refused(error))
         {
@@ -153,6 +222,8 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
     {
         if (!_folderLock.Confirm())
         {
+            // Nothing of this copy's play is kept any more, which the player must hear of as of any failing save.
+            _isFailing = true;
             if (!_hasSaidLost)
             {
                 _hasSaidLost = true;
@@ -161,7 +232,7 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
             return;
         }
 
-        _generation = Math.Min(_generation, int.MaxValue - 1) + 1;
+        _generation = Math.Min(_generation, long.MaxValue - 1) + 1;
         byte[] bytes = PreferenceJson.Encode(snapshot, _generation);
         bool isSaved = Attempt($"save {_path}", () => Replace(_path, bytes));
         if (!isVouched)
@@ -177,9 +248,10 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         bool isBackedUp = false;
         if (isDue || !isSaved)
         {
-            isBackedUp = Attempt($"save {_backupPath}", () =>
+            // Each stands on its own: an old backup that cannot be replaced costs that generation, and never the backup.
+            if (isDue)
             {
-                if (isDue)
+                Attempt($"keep {_backupPath} as {_oldBackupPath}", () =>
                 {
                     KeepDamagedAside(_oldBackupPath);
                     KeepDamagedAside(_backupPath);
@@ -187,10 +259,13 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
                     {
                         File.Move(_backupPath, _oldBackupPath, overwrite: true);
                     }
-                    _lastBackup = _time.GetTimestamp();
-                }
-                Replace(_backupPath, bytes);
-            });
+                });
+            }
+            isBackedUp = Attempt($"save {_backupPath}", () => Replace(_backupPath, bytes));
+            if (isBackedUp && isDue)
+            {
+                _lastBackup = _time.GetTimestamp();
+            }
         }
         _isFailing = !isSaved && !isBackedUp;
     }
@@ -235,5 +310,10 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
 
     private sealed record Snapshot(IReadOnlyDictionary<string, object> Values, bool IsVouched);
 
-    private sealed record Copy(string Name, IReadOnlyDictionary<string, object> Values, List<string> Unreadable, int? Generation);
+    private sealed record Copy(
+        string Name, string Path, Dictionary<string, object> Values, Dictionary<string, string> Faults, long? Generation, bool IsNumbered)
+    {
+        /// <summary>The values that are not damaged.</summary>
+        public Dictionary<string, object> Intact { get; } = Values.Where(entry => !Faults.ContainsKey(entry.Key)).ToDictionary();
+    }
 }

@@ -14,7 +14,10 @@ public interface IPreferenceWriter
     bool IsFailing { get; }
 }
 
-/// <summary>An older copy of the store, as it was read at the start: somewhere to find a value that reads again.</summary>
+/// <summary>
+/// An older copy of the store, as it was read at the start: somewhere to find a value that reads again. It holds only the
+/// values that are intact: those that pass the copy's check, or that read in a copy from before there were checks.
+/// </summary>
 public sealed record PreferenceCopy(string Name, IReadOnlyDictionary<string, object> Values);
 
 /// <summary>More than a store's file may hold.</summary>
@@ -23,21 +26,32 @@ public sealed class PreferenceLimitException(string message) : ArgumentException
 /// <summary>Texts and integers by key. Without a writer it lives in memory only.</summary>
 /// <remarks>
 /// The store holds only what its file can hold, so whatever it accepts can be written and read back: at most
-/// <see cref="MaxBytes"/> in all, counting each character of a text as its longest escape, and no broken text. One key,
-/// which the file keeps for itself, it refuses.
+/// <see cref="MaxBytes"/> in all, counting each character of a text as its longest escape and the hash of each key in
+/// the file's check, and no broken text. The keys that start with "~", which the file keeps for itself, it refuses.
 /// </remarks>
 public sealed class PreferenceStore
 {
     /// <summary>The most that a file of the store may need, for reading and writing alike. Play needs well under 1 MB.</summary>
     public const int MaxBytes = 32 << 20;
 
+    /// <summary>What follows a key to name where its damaged text is kept.</summary>
+    public const string DamagedMark = ".bad";
+
+    // One for each generation that the folder keeps, so that a damaged copy outlives the copy.
+    private const int KeptDamaged = 3;
+
     private const int LongestEscape = 6;
     private const int EntryOverhead = 10;
     private const int IntegerBytes = 11;
+    private const int GenerationBytes = 20;
 
-    // The braces, and the two members that the file keeps for its generation.
+    // A key's hash in the check, in its quotes.
+    private const int HashBytes = 18;
+
+    // The braces, the two members that the file keeps for its generation, and its check with the generation's hash.
     private static readonly long FileOverhead = 4 + BytesFor(PreferenceJson.GenerationKey) + BytesFor(PreferenceJson.GenerationEndKey)
-        + (2 * (IntegerBytes + EntryOverhead));
+        + (2 * (GenerationBytes + EntryOverhead)) + 4 + BytesFor(PreferenceJson.CheckKey) + EntryOverhead
+        + BytesFor(PreferenceJson.GenerationKey) + HashBytes + EntryOverhead;
 
     private readonly Dictionary<string, object> _values = [];
     private readonly IPreferenceWriter? _writer;
@@ -87,14 +101,13 @@ public sealed class PreferenceStore
     {
         if (PreferenceJson.IsOwnKey(key))
         {
-            throw new ArgumentException($"The key {key} is the file's own.", nameof(key));
+            throw new ArgumentException($"The key {key} is of the kind that the file keeps for itself.", nameof(key));
         }
-        long bytes = BytesFor(key) + value switch
+        if (value is not (string or int))
         {
-            string text => BytesFor(text),
-            int => IntegerBytes,
-            _ => throw new ArgumentException($"A store holds texts and integers, not {value.GetType().Name}.", nameof(value)),
-        } + EntryOverhead;
+            throw new ArgumentException($"A store holds texts and integers, not {value.GetType().Name}.", nameof(value));
+        }
+        long bytes = BytesFor(key, value);
         long total = _bytes + bytes - (_values.TryGetValue(key, out var old) ? BytesFor(key, old) : 0);
         if (total > MaxBytes)
         {
@@ -120,6 +133,27 @@ public sealed class PreferenceStore
 
     public Dictionary<string, object> Snapshot() => new(_values);
 
+    /// <summary>The damaged texts of a key kept so far, newest first.</summary>
+    public IEnumerable<object> KeptAside(string key) => DamagedKeys(key).Select(Get).OfType<object>();
+
+    /// <summary>
+    /// Keeps the damaged texts of a key, newest first, ahead of those kept at earlier starts: the newest under "key.bad",
+    /// the others under "key.bad.2" and on. A text already kept is not kept twice, and the oldest beyond the bound are let go.
+    /// </summary>
+    /// <exception cref="PreferenceLimitException">The file could not hold them; those that fitted are kept.</exception>
+    public void KeepAside(string key, IEnumerable<object> damaged)
+    {
+        var slots = DamagedKeys(key);
+        var kept = damaged.Concat(KeptAside(key)).Distinct().Take(KeptDamaged).ToArray();
+        for (int slot = 0; slot < kept.Length; slot++)
+        {
+            Set(slots[slot], kept[slot]);
+        }
+    }
+
+    private static string[] DamagedKeys(string key) =>
+        [.. Enumerable.Range(1, KeptDamaged).Select(slot => key + DamagedMark + (slot == 1 ? "" : $".{slot}"))];
+
     /// <summary>Says that every value now held has been read and found sound, so that snapshots may serve as backups.</summary>
     public void Vouch() => _isVouched = true;
 
@@ -135,8 +169,9 @@ public sealed class PreferenceStore
         _writer?.WaitUntilWritten();
     }
 
+    // The member, and its key's hash in the check.
     private static long BytesFor(string key, object value) =>
-        BytesFor(key) + (value is string text ? BytesFor(text) : IntegerBytes) + EntryOverhead;
+        (2 * (BytesFor(key) + EntryOverhead)) + (value is string text ? BytesFor(text) : IntegerBytes) + HashBytes;
 
     private static long BytesFor(string text)
     {

@@ -26,10 +26,12 @@ public sealed class BigTips : Label
     /// <summary>The toasts that are still fresh enough to crowd out another, oldest first.</summary>
     private static List<BigTips> _bigTipsList => App.Current.State<Counted>();
 
-    public static void ShowTips(ResultCode code)
+    public static void ShowTips(ResultCode code) => ShowTextOf(code.ToString());
+
+    /// <summary>Shows the text of a key of the language table, in the player's language; the key itself where it has none.</summary>
+    public static void ShowTextOf(string textKey)
     {
-        string key = code.ToString();
-        string text = LanguageMgr.Instance.GetTextByKey(key, out string? translated) ? translated : key;
+        string text = LanguageMgr.Instance.GetTextByKey(textKey, out string? translated) ? translated : textKey;
         Util.LogDebug(nameof(ShowTips), text);
         ShowTips(text);
     }

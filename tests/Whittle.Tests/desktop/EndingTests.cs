@@ -50,9 +50,48 @@ public sealed class EndingTests
         Assert.Equal(savesTheCoinsShown, shown == saved.knifeCoin);
     }
 
-    private static string Coins(JsonNode node) => (string?)node["name"] == "knifeCoinLabel"
+    [Theory]
+    [InlineData(Ending.Terminated)]
+    [InlineData(Ending.InputClosed)]
+    [InlineData(Ending.Quit)]
+    public void EndingWithTheWelcomeBackOpenSavesItsCoinsOnce(Ending ending)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows() && ending is Ending.Terminated, "Windows has no signals to send.");
+        using var folder = new TempFolder();
+        folder.Write("host.json", Profile);
+
+        // A player past the guide, who owns no knife to earn coins by: all that the save gains is the welcome back's.
+        using (var file = new PreferenceFile(folder["data"], (_, line) => Assert.Fail(line)))
+        using (var game = new Playtest(new() { Prefs = file.Store }))
+        {
+            game.EnterMain(FieldPlay.ToughStage).Wait(3);
+        }
+
+        string offered;
+        string hourLater = $"{ManualClock.DefaultStart + 60 * 60}";
+        using (var program = new AgentProcess("--data", folder["data"], "--host", folder["host.json"], "--clock", hourLater))
+        {
+            offered = "";
+            for (int second = 0; offered == "" && second < 30; second++)
+            {
+                Assert.NotNull(program.Ask("wait 1"));
+                offered = Text(program.Ask("tree")!["tree"]!, "rewardText");
+            }
+
+            Assert.NotEqual("", offered);
+            End(program, ending);
+        }
+
+        using var saved = new PreferenceFile(folder["data"], (_, line) => Assert.Fail(line));
+        var coins = DecimalText.ToAmount(GameJson.Read<GameData>(StoredText.Decode(saved.Store.GetString(Models.GameKey)))!.knifeCoin);
+        Assert.Equal(offered, "+" + BigIntUtil.ToUnitStr(coins));
+    }
+
+    private static string Coins(JsonNode node) => Text(node, "knifeCoinLabel");
+
+    private static string Text(JsonNode node, string name) => (string?)node["name"] == name
         ? (string)node["text"]!
-        : string.Concat(node["children"]!.AsArray().Select(child => Coins(child!)));
+        : string.Concat(node["children"]!.AsArray().Select(child => Text(child!, name)));
 
     private static void End(AgentProcess program, Ending ending)
     {

@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -120,14 +118,15 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Contains($"{name} is unreadable, and is kept as {name}.bad-*", Assert.Single(_errors));
     }
 
-    // What a text editor leaves in a file that is changed by hand.
+    // What a text editor leaves in a file that is changed by hand. The file reads, and its check finds the change, which
+    // counts as damage: the value is taken from the backup, and the one written by hand kept beside it.
     [Theory]
-    [InlineData("a mark", "utf-8", 8)]
-    [InlineData("comments", "utf-8", 8)]
-    [InlineData("trailing commas", "utf-8", 8)]
-    [InlineData("nothing", "utf-16", 7)]
-    [InlineData("nothing", "utf-32", 7)]
-    public void AFileChangedInAnEditorReadsUnlessItIsNotUtf8(string addition, string encoding, int level)
+    [InlineData("a mark", "utf-8", true)]
+    [InlineData("comments", "utf-8", true)]
+    [InlineData("trailing commas", "utf-8", true)]
+    [InlineData("nothing", "utf-16", false)]
+    [InlineData("nothing", "utf-32", false)]
+    public void AFileChangedInAnEditorReadsUnlessItIsNotUtf8(string addition, string encoding, bool isRead)
     {
         Save(level: 7);
         string text = File.ReadAllText(_folder[Main]).Replace("\"level\": 7", "\"level\": 8");
@@ -140,9 +139,12 @@ public sealed class PreferenceFileTests : IDisposable
         var written = encoding == "utf-8" ? new UTF8Encoding(encoderShouldEmitUTF8Identifier: addition == "a mark") : Encoding.GetEncoding(encoding);
         File.WriteAllText(_folder[Main], text, written);
 
-        Assert.Equal(level, LoadLevel());
-        Assert.Equal(level == 7 ? 1 : 0, Directory.GetFiles(_folder.Path, Main + ".bad-*").Length);
-        Assert.Equal(level == 7 ? 1 : 0, _errors.Count);
+        using (var file = Open())
+        {
+            Assert.Equal((7, isRead ? 8 : null), (file.Store.GetInt("level"), file.Store.Get("level.bad")));
+        }
+        Assert.Equal(isRead ? 0 : 1, Directory.GetFiles(_folder.Path, Main + ".bad-*").Length);
+        Assert.Contains(isRead ? "The saved value level in prefs.json does not match its check" : "is unreadable", Assert.Single(_errors));
     }
 
     // A key whose bytes are no longer UTF-8 cannot be matched with the key of any older copy.
@@ -188,6 +190,87 @@ public sealed class PreferenceFileTests : IDisposable
         }
         Assert.Equal(edited, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.Path, Main + ".bad-*"))));
         Assert.Contains($"level (taken from {Backup})", Assert.Single(_errors));
+    }
+
+    // The backup holds level 7 and coins "70", the newest copy level 8 and coins "80", damaged as each row says: each
+    // damaged key is taken from the backup and its text kept, and no key that reads wrongly is played.
+    [Theory]
+    [InlineData("a value changed", 7, "80", "level.bad=9", "level in prefs.json does not match its check, and is taken from prefs.json.bak; the damaged one is kept as level.bad.")]
+    [InlineData("a text emptied", 8, "70", "coins.bad=", "coins in prefs.json does not match its check, and is taken from prefs.json.bak")]
+    [InlineData("a value of the other kind", 7, "80", "level.bad=8", "level in prefs.json does not match its check")]
+    [InlineData("a key missing", 7, "80", null, "level is listed in the check of, but missing from, prefs.json, and is taken from prefs.json.bak.")]
+    [InlineData("a key renamed", 7, "80", "levem.bad=8", "levem in prefs.json is not in the check of the file, and no older copy has it, so it is not read")]
+    [InlineData("a key added by hand", 8, "80", "extra.bad=by hand", "extra in prefs.json is not in the check of the file")]
+    [InlineData("a key's hash changed", 7, "80", "level.bad=8", "level in prefs.json does not match its check")]
+    [InlineData("the check no object", 7, "70", "coins.bad=80 level.bad=8", "coins in prefs.json cannot be checked, since the check of the file is damaged, and is taken from prefs.json.bak")]
+    [InlineData("a stray member of the file's own", 7, "70", "coins.bad=80 level.bad=8", "level in prefs.json cannot be checked")]
+    [InlineData("the generation's hash changed", 7, "70", null, "The generation of prefs.json is damaged")]
+    [InlineData("a key removed by the game", 8, null, null, null)]
+    public void ADamagedKeyIsTakenFromTheNewestCopyWhereItIsIntactAndItsTextKept(string damage, int level, string? coins,
+        string? kept, string? said)
+    {
+        Save(level: 7, coins: "70");
+        using (var later = Open())
+        {
+            later.Store.SetString("coins", "80");
+            if (damage == "a key removed by the game")
+            {
+                later.Store.Delete("coins");
+            }
+            Flush(later, level: 8);
+        }
+        var json = JsonNode.Parse(File.ReadAllText(_folder[Main]))!.AsObject();
+        var check = json[PreferenceJson.CheckKey]!.AsObject();
+        switch (damage)
+        {
+            case "a value changed": json["level"] = 9; break;
+            case "a text emptied": json["coins"] = ""; break;
+            case "a value of the other kind": json["level"] = "8"; break;
+            case "a key missing": json.Remove("level"); break;
+            case "a key renamed": json.Remove("level"); json["levem"] = 8; break;
+            case "a key added by hand": json["extra"] = "by hand"; break;
+            case "a key's hash changed": check["level"] = new string('0', 16); break;
+            case "the check no object": json[PreferenceJson.CheckKey] = "none"; break;
+            case "a stray member of the file's own": json["~extra"] = 1; break;
+            case "the generation's hash changed": check[PreferenceJson.GenerationKey] = new string('0', 16); break;
+        }
+        _folder.Write(Main, json.ToJsonString());
+
+        for (int start = 1; start <= 2; start++)
+        {
+            using var file = Open();
+            Assert.Equal((level, coins), (file.Store.GetInt("level"), file.Store.Get("coins")));
+            string[] keptAside = [.. file.Store.Snapshot().Where(entry => entry.Key.EndsWith(".bad", StringComparison.Ordinal))
+                .Select(entry => $"{entry.Key}={entry.Value}").Order()];
+            Assert.Equal(kept, keptAside.Length > 0 ? string.Join(' ', keptAside) : null);
+            Assert.DoesNotContain(file.Store.Keys, key => key is "levem" or "extra" or "~extra");
+            file.Store.Flush();
+        }
+        // Said once, at the start that mended it.
+        if (said is null)
+        {
+            Assert.Empty(_errors);
+        }
+        else
+        {
+            Assert.Single(_errors, line => line.Contains(said, StringComparison.Ordinal));
+        }
+    }
+
+    // A value damaged in the backup is no value that StoredText may take back.
+    [Fact]
+    public void AnOlderCopyHandsOnOnlyItsIntactValues()
+    {
+        Save(level: 7, coins: "70");
+        var json = JsonNode.Parse(File.ReadAllText(_folder[Backup]))!.AsObject();
+        json["coins"] = "71";
+        _folder.Write(Backup, json.ToJsonString());
+
+        using var file = Open();
+        var backup = Assert.Single(file.Store.OlderCopies);
+        Assert.Equal(new Dictionary<string, object> { ["level"] = 7 }, backup.Values);
+        Assert.Contains($"{Backup} holds damaged values, and is kept as {Backup}.bad-* before it is written again: coins (does not "
+            + "match its check)", Assert.Single(_errors));
     }
 
     [Fact]
@@ -247,12 +330,57 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal(4, LoadLevel());
     }
 
+    // The old backup cannot be replaced: by the system's immutable flag, or by a folder that stands in its place (as a
+    // program holding it open does on Windows). Each run outlasts the interval, and then the file is cut short.
+    [Theory]
+    [InlineData("immutable")]
+    [InlineData("a folder")]
+    public void TheBackupFollowsOnItsIntervalThoughTheOldBackupCannotBeReplaced(string obstacle)
+    {
+        Save(level: 1);
+        Save(level: 1);
+        bool isImmutable = obstacle == "immutable";
+        if (isImmutable)
+        {
+            Assert.SkipUnless(_folder.Chattr("+i", OldBackup), TempFolder.NoImmutableFlag);
+        }
+        int last = 1;
+        try
+        {
+            for (int run = 1; run <= 3; run++)
+            {
+                using var file = Open();
+                if (!isImmutable)
+                {
+                    // Made after the start, which would have set it aside.
+                    File.Delete(_folder[OldBackup]);
+                    _folder.Write(Path.Combine(OldBackup, "inside"), "in the way");
+                }
+                file.Store.Vouch();
+                for (int flush = 1; flush <= 3; flush++)
+                {
+                    _time.Advance(PreferenceFile.BackupInterval / 2);
+                    Flush(file, level: last = 10 * run + flush);
+                }
+            }
+        }
+        finally
+        {
+            _folder.Chattr("-i", OldBackup);
+        }
+
+        byte[] bytes = File.ReadAllBytes(_folder[Main]);
+        File.WriteAllBytes(_folder[Main], bytes[..(bytes.Length / 2)]);
+        // The flushes of the last interval, at most, are lost.
+        Assert.InRange(LoadLevel(), last - 2, last);
+    }
+
     // The system's immutable flag, or on Windows a program that holds the file open: it reads as ever, and cannot be replaced.
     [Fact]
     public void AFileThatReadsButCannotBeReplacedCostsNoProgressFromRunToRun()
     {
         Save(level: 1);
-        Assert.SkipUnless(Chattr("+i", Main), "Only root on a Linux file system that has the immutable flag can set it.");
+        Assert.SkipUnless(_folder.Chattr("+i", Main), TempFolder.NoImmutableFlag);
         int last = 1;
         try
         {
@@ -271,7 +399,7 @@ public sealed class PreferenceFileTests : IDisposable
         }
         finally
         {
-            Chattr("-i", Main);
+            _folder.Chattr("-i", Main);
         }
 
         using (var file = Open())
@@ -328,12 +456,113 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal(newestFirst[1..], file.Store.OlderCopies.Select(copy => copy.Name));
         Assert.All(file.Store.OlderCopies, copy => Assert.Equal(levels[copy.Name], copy.Values["level"]));
         string[] keys = [.. file.Store.Keys, .. file.Store.OlderCopies.SelectMany(copy => copy.Values.Keys)];
-        foreach (string own in (string[])[PreferenceJson.GenerationKey, PreferenceJson.GenerationEndKey])
+        foreach (string own in (string[])[PreferenceJson.GenerationKey, PreferenceJson.GenerationEndKey, PreferenceJson.CheckKey])
         {
             Assert.DoesNotContain(own, keys);
             Assert.Throws<ArgumentException>(() => file.Store.SetInt(own, 99));
         }
         Assert.Equal(damaged.Select(name => $"The generation of {name} is damaged"), _errors.Select(line => line.Split(",")[0]));
+    }
+
+    // The generations given by hand put the newest neither first nor last by name; each run must start where the one
+    // before it left off, as the copies move on under it.
+    [Fact]
+    public void EachRunStartsOnTheNewestGenerationAsTheCopiesMoveOn()
+    {
+        foreach (var (name, generation) in new[] { (Main, 5), (Backup, 9), (OldBackup, 8) })
+        {
+            WriteNumbered(name, generation, new() { ["level"] = generation });
+        }
+        int last = 9;
+        for (int run = 1; run <= 3; run++)
+        {
+            using var file = Open();
+            Assert.Equal(last, file.Store.GetInt("level"));
+            file.Store.Vouch();
+            _time.Advance(PreferenceFile.BackupInterval);
+            Flush(file, level: ++last);
+        }
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void AGenerationOfTheLargestIntIsFollowedByLargerOnes()
+    {
+        WriteNumbered(Main, int.MaxValue, new() { ["level"] = 1 });
+        var generations = new List<long>();
+        for (int run = 1; run <= 3; run++)
+        {
+            using var file = Open();
+            Assert.Equal(run, file.Store.GetInt("level"));
+            Flush(file, level: run + 1);
+            generations.Add((long)JsonNode.Parse(File.ReadAllText(_folder[Main]))![PreferenceJson.GenerationKey]!);
+        }
+        Assert.Equal([1L << 31, (1L << 31) + 1, (1L << 31) + 2], generations);
+    }
+
+    // Beside a backup of generation 3: a negative generation, or one further beyond than any play could take it, is
+    // damage, and its copy counts as the oldest and is kept before it is written over. So is one without a generation.
+    [Theory]
+    [InlineData(-5L, false, "The generation of prefs.json is damaged")]
+    [InlineData(3 + (1L << 40), true, null)]
+    [InlineData(4 + (1L << 40), false, "The generation of prefs.json is damaged")]
+    [InlineData(null, false, null)]
+    public void AGenerationThatNoPlayCouldReachCountsAsTheOldest(long? generation, bool isNewest, string? said)
+    {
+        var main = new JsonObject { ["level"] = 5 };
+        if (generation is { } number)
+        {
+            main[PreferenceJson.GenerationKey] = number;
+            main[PreferenceJson.GenerationEndKey] = number;
+        }
+        _folder.Write(Main, main.ToJsonString());
+        WriteNumbered(Backup, 3, new() { ["level"] = 4 });
+
+        using (var file = Open())
+        {
+            Assert.Equal(isNewest ? 5 : 4, file.Store.GetInt("level"));
+            // The backup follows, as at any start of the game, so that the next generation is within reach of it.
+            file.Store.Vouch();
+            Flush(file, level: 6);
+        }
+        Assert.Equal(said is null ? [] : [said], _errors.Select(line => line.Split(',')[0]));
+        Assert.Equal(isNewest ? [] : [main.ToJsonString()], Directory.GetFiles(_folder.Path, Main + ".bad-*").Select(File.ReadAllText));
+        Assert.Equal(6, LoadLevel());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASaveOfAnEarlierVersionLoadsWholeAndIsWrittenWithACheck(bool isNumbered)
+    {
+        var values = new Dictionary<string, object> { ["level"] = 7, ["coins"] = "70", ["name"] = "刀 \"7\"\n" };
+        foreach (string name in (string[])[Main, Backup])
+        {
+            var json = new JsonObject([.. values.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)JsonValue.Create(entry.Value)))]);
+            if (isNumbered)
+            {
+                json[PreferenceJson.GenerationKey] = 4;
+                json.Add(PreferenceJson.GenerationEndKey, 4);
+            }
+            _folder.Write(name, json.ToJsonString());
+        }
+
+        using (var file = Open())
+        {
+            Assert.Equal(values, file.Store.Snapshot());
+            file.Store.Vouch();
+            file.Store.Flush();
+        }
+        foreach (string name in (string[])[Main, Backup])
+        {
+            var check = JsonNode.Parse(File.ReadAllText(_folder[name]))![PreferenceJson.CheckKey]!.AsObject();
+            Assert.Equal([PreferenceJson.GenerationKey, .. values.Keys], check.Select(entry => entry.Key));
+        }
+        using (var again = Open())
+        {
+            Assert.Equal(values, again.Store.Snapshot());
+        }
+        Assert.Empty(_errors);
     }
 
     // A folder that takes no new file fails each save alike, and says so in the same words, so that the log can sum it up.
@@ -343,7 +572,7 @@ public sealed class PreferenceFileTests : IDisposable
         Save(level: 1);
         using var file = Open();
         file.Store.Vouch();
-        Assert.SkipUnless(Chattr("+i", ""), "Only root on a Linux file system that has the immutable flag can set it.");
+        Assert.SkipUnless(_folder.Chattr("+i", ""), TempFolder.NoImmutableFlag);
         try
         {
             Flush(file, level: 2);
@@ -351,7 +580,7 @@ public sealed class PreferenceFileTests : IDisposable
         }
         finally
         {
-            Chattr("-i", "");
+            _folder.Chattr("-i", "");
         }
         foreach (string name in (string[])[Main, Backup])
         {
@@ -419,8 +648,8 @@ public sealed class PreferenceFileTests : IDisposable
     {
         using (var file = Open())
         {
-            // Each of these characters takes six bytes in the file.
-            int longest = (PreferenceStore.MaxBytes - 400) / 6;
+            // Each of these characters takes six bytes in the file, and the rest is the file's frame, its check and the level.
+            int longest = (PreferenceStore.MaxBytes - 600) / 6;
             Assert.Throws<PreferenceLimitException>(() => file.Store.SetString("junk", new string('+', longest + 100)));
             Assert.Throws<PreferenceLimitException>(() => file.Store.SetString("half", "\ud800"));
             file.Store.SetString("junk", new string('+', longest));
@@ -525,9 +754,12 @@ public sealed class PreferenceFileTests : IDisposable
         using (var second = Open())
         {
             Flush(second, level: 2);
+            Assert.False(first.IsFailing);
             Flush(first, level: 99);
             Assert.Contains("Another copy", Assert.Single(_errors));
             Assert.Equal(2, LevelIn(Main));
+            Assert.True(first.IsFailing);
+            Assert.False(second.IsFailing);
         }
         Flush(first, level: 99);
         Assert.Equal(2, LevelIn(Main));
@@ -562,25 +794,6 @@ public sealed class PreferenceFileTests : IDisposable
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern int mkfifo(string path, uint mode);
 
-    private bool Chattr(string change, string name)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return false;
-        }
-        try
-        {
-            using var chattr = Process.Start(new ProcessStartInfo("chattr", [change, _folder[name]]) { RedirectStandardError = true })!;
-            chattr.WaitForExit();
-            return chattr.ExitCode == 0;
-        }
-        catch (Win32Exception)
-        {
-            // There is no chattr.
-            return false;
-        }
-    }
-
     private static void Flush(PreferenceFile file, int level)
     {
         file.Store.SetInt("level", level);
@@ -595,6 +808,14 @@ public sealed class PreferenceFileTests : IDisposable
         {
             _errors.Enqueue(line);
         }
+    }
+
+    /// <summary>A copy as a version before checks wrote it, of the generation given.</summary>
+    private void WriteNumbered(string name, long generation, JsonObject values)
+    {
+        values.Insert(0, PreferenceJson.GenerationKey, generation);
+        values.Add(PreferenceJson.GenerationEndKey, generation);
+        _folder.Write(name, values.ToJsonString());
     }
 
     private int LevelIn(string name) => (int)JsonNode.Parse(File.ReadAllText(_folder[name]))!["level"]!;

@@ -21,28 +21,21 @@ public sealed class SaveDamageTests : IDisposable
     private const int Finger = 0;
     private const int FingerLv = 7;
 
-    private readonly TempFolder _folder = new();
-    private readonly List<string> _errors = [];
-    private string _gameKey = "";
-    private string _rewardKey = "";
+    private readonly PlayedFolder _played = new();
+    private readonly TempFolder _folder;
+    private readonly List<string> _errors;
+    private readonly string _gameKey;
+    private readonly string _rewardKey;
 
     public SaveDamageTests()
     {
-        // One run earns it; the next starts on it, as a player who comes back does.
-        Run(game =>
-        {
-            game.EnterMain(Stage);
-            KnifeCoinPresenter.Instance.knifeCoin = Planted;
-            RewardPresenter.Instance.Add(RewardItemType.Diamond, 75L, RewardPresenter.NoEffect);
-            KnifePresenter.Instance.GetKnifeData(Finger).lv = FingerLv;
-            _gameKey = SDataManager.GetOption<GameData>().name;
-            _rewardKey = SDataManager.GetOption<RewardData>().name;
-        });
-        Run();
-        Assert.Empty(_errors);
+        (_folder, _errors) = (_played.Folder, _played.Errors);
+        (_gameKey, _rewardKey) = _played.Earn(Stage, Planted, () => KnifePresenter.Instance.GetKnifeData(Finger).lv = FingerLv);
     }
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => _played.Dispose();
+
+    private void Run(Action<Playtest>? play = null) => _played.Run(play);
 
     [Fact]
     public void ARecordWithOneCharacterChangedIsTakenFromTheBackup()
@@ -271,36 +264,6 @@ public sealed class SaveDamageTests : IDisposable
         }
     }
 
-    private void Run(Action<Playtest>? play = null)
-    {
-        using var file = new PreferenceFile(_folder.Path, (level, line) => Record(level, line));
-        using var game = new Playtest(new() { Profile = "plain", Prefs = file.Store });
-        if (play is null)
-        {
-            game.SkipLoading();
-        }
-        else
-        {
-            play(game);
-        }
-        game.Wait(1);
-        lock (_errors)
-        {
-            _errors.AddRange(game.Errors);
-        }
-    }
-
-    private void Record(LogLevel level, string line)
-    {
-        if (level == LogLevel.Error)
-        {
-            lock (_errors)
-            {
-                _errors.Add(line);
-            }
-        }
-    }
-
     /// <summary>The record with a member set to a value, or removed for null.</summary>
     private static string EditedRecord(string stored, string member, string? value)
     {
@@ -335,9 +298,14 @@ public sealed class SaveDamageTests : IDisposable
 
     private JsonObject Read(string file) => JsonNode.Parse(File.ReadAllText(_folder[file]))!.AsObject();
 
+    /// <summary>
+    /// Changes a copy, and takes its check out, as in a save of an earlier version: the check would find any change, and
+    /// these look at what the game makes of a record that reads.
+    /// </summary>
     private void Edit(string file, Action<JsonObject> edit)
     {
         var prefs = Read(file);
+        Assert.True(prefs.Remove(PreferenceJson.CheckKey));
         edit(prefs);
         File.WriteAllText(_folder[file], prefs.ToJsonString());
     }

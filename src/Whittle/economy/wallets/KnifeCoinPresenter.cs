@@ -104,6 +104,9 @@ public sealed class KnifeCoinPresenter : GameDataPresenter<KnifeCoinPresenter>
         return true;
     }
 
+    /// <summary>Writes the wallet now, rather than when its delay is up.</summary>
+    public void SaveNow() => _option.SaveNow();
+
     public void ClearKnifeCoin() => knifeCoin = 0;
     public void ClearCollectKnifeCoin() => collectKnifeCoin = 0;
 

@@ -6,10 +6,7 @@ namespace Whittle.Framework;
 /// <summary>The form in which records lie in the preference store: Base64 of UTF-8.</summary>
 public static class StoredText
 {
-    private const string DamagedSuffix = ".bad";
-
-    // One for each generation that the store keeps, so that a damaged copy outlives the copy.
-    private const int KeptDamaged = 3;
+    private const string DamagedSuffix = PreferenceStore.DamagedMark;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -130,7 +127,7 @@ public static class StoredText
     private static void KeepDamagedOlderCopies<T>(PreferenceStore prefs, string key, object newest, Func<string, T?> read)
         where T : class
     {
-        HashSet<object> seen = [newest, .. DamagedKeys(key).Select(prefs.Get).OfType<object>()];
+        HashSet<object> seen = [newest, .. prefs.KeptAside(key)];
         List<object> damaged = [];
         string faults = "";
         foreach (var copy in prefs.OlderCopies)
@@ -152,30 +149,18 @@ public static class StoredText
         }
     }
 
-    /// <summary>
-    /// Keeps the damaged texts, newest first, ahead of those kept at earlier starts: the newest under "key.bad", the
-    /// others under "key.bad.2" and on. A text already kept is not kept twice, and the oldest beyond the bound are let go.
-    /// </summary>
+    /// <summary>Keeps the damaged texts by the store's rule, newest first and each once.</summary>
     private static void KeepAside(PreferenceStore prefs, string key, List<object> damaged)
     {
-        var slots = DamagedKeys(key);
-        var kept = damaged.Concat(slots.Select(prefs.Get).OfType<object>()).Distinct().Take(KeptDamaged).ToArray();
-        for (int slot = 0; slot < kept.Length; slot++)
+        try
         {
-            try
-            {
-                prefs.Set(slots[slot], kept[slot]);
-            }
-            catch (PreferenceLimitException error)
-            {
-                Log.Error($"The damaged record {key} cannot be kept: {error.Message}");
-                return;
-            }
+            prefs.KeepAside(key, damaged);
+        }
+        catch (PreferenceLimitException error)
+        {
+            Log.Error($"The damaged record {key} cannot be kept: {error.Message}");
         }
     }
-
-    private static string[] DamagedKeys(string key) =>
-        [.. Enumerable.Range(1, KeptDamaged).Select(slot => key + DamagedSuffix + (slot == 1 ? "" : $".{slot}"))];
 
     /// <summary>The record, or null with what is wrong where it cannot be read.</summary>
     private static T? Read<T>(object stored, Func<string, T?> read, out string fault)

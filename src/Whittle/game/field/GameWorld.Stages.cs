@@ -42,9 +42,10 @@ public sealed partial class GameWorld
         return isPaid || SkinChipPresenter.Instance.isSkinChipOff ? null : XRedeemHelper.instance.CheckOpenTimeLimit(reward.isBoss);
     }
 
-    // What play has given and the player has not taken yet is paid as the game goes to the background, from which it may
-    // never come back, or quits: a cleared stage's reward, which waits for its dialog as it stands since the stage has gone
-    // up already, then the dialog that holds it or a broken block's chips. Each pays once, and writes what it paid at once.
+    // What play or an absence has given and the player has not taken yet is paid as the game goes to the background, from
+    // which it may never come back, or quits: a cleared stage's reward, which waits for its dialog as it stands since the
+    // stage has gone up already, then the dialog that holds it or a broken block's chips, and the coins of the welcome back.
+    // Each pays once, and writes what it paid at once.
     private void PayOnLeaving()
     {
         _rewardToOffer?.PayOnLeaving(1);
@@ -54,6 +55,7 @@ public sealed partial class GameWorld
         dialogs.GetDialog<SkinChipRewardDialogV7>()?.PayOnLeaving();
         dialogs.GetDialog<SkinChipRewardDialog>()?.PayOnLeaving();
         dialogs.GetDialog<SkinChipRewardDialog_RB>()?.PayOnLeaving();
+        dialogs.GetDialog<OfflineRewardDialog>()?.PayOnLeaving();
     }
 
     private void CreateNewStageBlocks()

@@ -7,6 +7,9 @@ public sealed class OfflineRewardDialog : OfferDialog<OfflineRewardDialog>
     private int _todayGetOfflineTimes;
     private bool _hasReward;
 
+    // How many times over the reward has been credited, so that leaving and a button after it never pay the same coins twice.
+    private int _paidTimes;
+
     protected override void OnInit() => SetContentWith(DialogItems.MainPackage, DialogItems.Offline, FixMode.Center);
 
     protected override void OnEnter()
@@ -36,8 +39,28 @@ public sealed class OfflineRewardDialog : OfferDialog<OfflineRewardDialog>
         }
 
         _hasReward = true;
-        KnifeCoinPresenter.Instance.AddKnifeCoin(BigIntUtil.Mul(_reward, mul), showEffect: true);
+        PayUpTo(mul, showEffect: true);
         SdkTrack.Track512Commit(mul == 2 ? "offline_reward_double" : "offline_reward_direct", _todayGetOfflineTimes);
         Close();
+    }
+
+    /// <summary>
+    /// The coins are the player's once they are offered, since both buttons pay. A player who leaves takes them as
+    /// "No, thanks" would, and they are written at once, since the game may not come back. The dialog stays: coming back,
+    /// "No, thanks" pays nothing more and the video pays the other half.
+    /// </summary>
+    public void PayOnLeaving()
+    {
+        PayUpTo(1, showEffect: false);
+        KnifeCoinPresenter.Instance.SaveNow();
+    }
+
+    private void PayUpTo(int mul, bool showEffect)
+    {
+        if (mul > _paidTimes)
+        {
+            KnifeCoinPresenter.Instance.AddKnifeCoin(BigIntUtil.Mul(_reward, mul - _paidTimes), showEffect);
+            _paidTimes = mul;
+        }
     }
 }
