@@ -96,6 +96,43 @@ public sealed class ProgramTests : IDisposable
         AssertRefused(Run("--agent --platform desktop"), "already running");
     }
 
+    // The immutable flag stands for whatever the system will not let the game change: the folder ("."), or a copy. Where
+    // one copy can still be written, it stands in for the other.
+    [Theory]
+    [InlineData(new[] { "." }, true)]
+    [InlineData(new[] { PreferenceFile.FileName, PreferenceFile.BackupName }, true)]
+    [InlineData(new[] { PreferenceFile.FileName }, false)]
+    [InlineData(new[] { PreferenceFile.BackupName }, false)]
+    public void AFolderWhereNothingCanBeSavedIsRefusedAtTheStart(string[] frozen, bool isRefused)
+    {
+        Assert.Equal(0, Run("--agent --platform desktop", "wait 1"));
+        string[] paths = [.. frozen.Select(name => Path.GetFullPath(Path.Combine(_folder["data"], name)))];
+        string[] before = Copies();
+        try
+        {
+            Assert.SkipUnless(Obstacles.Freeze(paths, isFrozen: true), "Only root on a Linux file system that has the immutable flag can set it.");
+            int exitCode = Run("--agent --platform desktop", "wait 1");
+            if (isRefused)
+            {
+                AssertRefused(exitCode, "nothing can be saved");
+                Assert.Contains($"'{_folder["data"]}'", Lines(_terminal)[0]);
+                Assert.Equal(before, Copies());
+            }
+            else
+            {
+                Assert.Equal(0, exitCode);
+                Assert.Single(Copies().Except(before));
+            }
+        }
+        finally
+        {
+            Obstacles.Freeze(paths, isFrozen: false);
+        }
+
+        string[] Copies() => [.. new[] { PreferenceFile.FileName, PreferenceFile.BackupName }
+            .Select(name => Convert.ToHexString(File.ReadAllBytes(Path.Combine(_folder["data"], name))))];
+    }
+
     [Fact]
     public void TheAgentAnswersEveryCommandAndSavesAtTheEndOfInput()
     {

@@ -1,3 +1,5 @@
+using System.ComponentModel;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Whittle.Tests;
@@ -63,6 +65,23 @@ public static class Obstacles
         Assert.True(isDone, what);
         return await task;
     }
+
+    /// <summary>Sets or clears the immutable flag of each, through which not even root may change it.</summary>
+    /// <returns>False where the flag cannot be set: only root may, on a Linux file system that has it.</returns>
+    public static bool Freeze(IEnumerable<string> paths, bool isFrozen) => OperatingSystem.IsLinux() && paths.All(path =>
+    {
+        try
+        {
+            using var chattr = Process.Start(new ProcessStartInfo("chattr", [isFrozen ? "+i" : "-i", path]) { RedirectStandardError = true })!;
+            chattr.WaitForExit();
+            return chattr.ExitCode == 0;
+        }
+        catch (Win32Exception)
+        {
+            // There is no chattr.
+            return false;
+        }
+    });
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern int mkfifo(string path, uint mode);
