@@ -1,3 +1,5 @@
+using System.ComponentModel;
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 using SDL;
 using SkiaSharp;
@@ -133,6 +135,43 @@ public sealed class ProgramTests : IDisposable
             .Select(name => Convert.ToHexString(File.ReadAllBytes(Path.Combine(_folder["data"], name))))];
     }
 
+    // Only a player who is not root is kept out by a folder's mode. Root runs the real program as nobody.
+    [Fact]
+    public void AFolderThatThePlayerMayNotWriteInIsRefusedAtTheStart()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("Windows keeps no modes of this kind.");
+            return;
+        }
+        Assert.Equal(0, Run("--agent --platform desktop", "wait 1"));
+        var readable = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(_folder.Path, readable | UnixFileMode.UserWrite);
+        File.SetUnixFileMode(_folder["data"], readable);
+        try
+        {
+            string[] said;
+            if (Environment.IsPrivilegedProcess)
+            {
+                var (exitCode, errors) = RunAsNobody("--agent", "--platform", "desktop", "--data", _folder["data"]);
+                Assert.Equal(2, exitCode);
+                said = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            }
+            else
+            {
+                Assert.Equal(2, Run("--agent --platform desktop", "wait 1"));
+                said = Lines(_terminal);
+            }
+            Assert.Contains($"'{_folder["data"]}' cannot be used", Assert.Single(said));
+            Assert.Contains("nothing can be saved", said[0]);
+        }
+        finally
+        {
+            File.SetUnixFileMode(_folder["data"], readable | UnixFileMode.UserWrite);
+        }
+    }
+
     [Fact]
     public void TheAgentAnswersEveryCommandAndSavesAtTheEndOfInput()
     {
@@ -240,6 +279,32 @@ public sealed class ProgramTests : IDisposable
         finally
         {
             SDL3.SDL_ResetHint(SDL3.SDL_HINT_VIDEO_DRIVER);
+        }
+    }
+
+    /// <summary>The real program as a user who owns nothing here, with no input.</summary>
+    private (int ExitCode, string Errors) RunAsNobody(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("setpriv", ["--reuid=nobody", "--regid=nogroup", "--clear-groups", "dotnet",
+            typeof(TestAgent).Assembly.Location, .. arguments])
+        { RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true };
+        start.Environment["HOME"] = _folder.Path;
+        Process program;
+        try
+        {
+            program = Process.Start(start)!;
+        }
+        catch (Win32Exception)
+        {
+            Assert.Skip("There is no setpriv to run the program as another user.");
+            throw;
+        }
+        using (program)
+        {
+            program.StandardInput.Close();
+            string errors = program.StandardError.ReadToEnd();
+            program.WaitForExit();
+            return (program.ExitCode, errors);
         }
     }
 
