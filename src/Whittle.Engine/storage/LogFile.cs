@@ -117,7 +117,7 @@ public sealed class LogFile : IDisposable
             string old = Path.Combine(_folder, OldFileName);
             if (Disk.KindOf(old) is { } kind and not FileKind.Link)
             {
-                SetAside(old, new NotAPlainFileException(old, kind));
+                SetAside(old, kind);
             }
             File.Move(_path, old, overwrite: true);
             _file = Open();
@@ -135,7 +135,7 @@ public sealed class LogFile : IDisposable
         }
         catch (NotAPlainFileException error)
         {
-            SetAside(_path, error);
+            SetAside(_path, error.Kind);
             handle = Disk.OpenOwn(_path, FileAccess.Write, FileShare.ReadWrite);
         }
         var file = new FileStream(handle, FileAccess.Write, bufferSize: 0);
@@ -144,10 +144,10 @@ public sealed class LogFile : IDisposable
     }
 
     /// <summary>Keeps what stands in the way of a file of the log, and says so at the top of the next line written.</summary>
-    private void SetAside(string path, NotAPlainFileException found)
+    private void SetAside(string path, FileKind kind)
     {
         string aside = Disk.SetAside(path, DateTimeOffset.UtcNow);
-        string note = $"{Path.GetFileName(path)} was {found.Was} and is kept as {Path.GetFileName(aside)}.";
+        string note = $"{Path.GetFileName(path)} was {NotAPlainFileException.Describe(kind)} and is kept as {Path.GetFileName(aside)}.";
         _note = _note is null ? note : $"{_note} {note}";
     }
 

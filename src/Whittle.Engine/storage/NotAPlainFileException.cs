@@ -15,8 +15,8 @@ public sealed class NotAPlainFileException(string path, FileKind kind) : IOExcep
 {
     public FileKind Kind { get; } = kind;
 
-    /// <summary>What the name was, to go before "and is kept as …".</summary>
-    public string Was => Kind switch
+    /// <summary>What a name of that kind was, to go before "and is kept as …".</summary>
+    public static string Describe(FileKind kind) => kind switch
     {
         FileKind.Link => "a link, which the game does not follow,",
         FileKind.Folder => "a folder,",
