@@ -73,6 +73,7 @@ public sealed class FolderObstacleTests : IDisposable
         string[] names = [Lock, LogFile.FileName, PreferenceFile.FileName];
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(TestContext.Current.CancellationToken);
         stop.CancelAfter(TimeSpan.FromSeconds(20));
+        using var isSwapping = new ManualResetEventSlim();
         var swapping = Task.Run(() =>
         {
             while (!stop.IsCancellationRequested)
@@ -81,9 +82,12 @@ public sealed class FolderObstacleTests : IDisposable
                 {
                     Swap(name);
                 }
+                isSwapping.Set();
             }
         }, TestContext.Current.CancellationToken);
-        for (int start = 1; start <= Starts && !stop.IsCancellationRequested; start++)
+        isSwapping.Wait(stop.Token);
+        // On a busy machine the two may take turns rather than overlap, so the starts go on until one has met a link.
+        for (int start = 1; (start <= Starts || !HasMetALink()) && !stop.IsCancellationRequested; start++)
         {
             Save(start, new LogFile(_folder.Path, TextWriter.Null, maxBytes: 400));
         }
@@ -91,7 +95,9 @@ public sealed class FolderObstacleTests : IDisposable
         await swapping;
 
         Assert.Equal(before, Look());
-        Assert.Contains(Directory.GetFileSystemEntries(_folder.Path, $"*{Disk.AsideMark}*"), Disk.IsLink);
+        Assert.True(HasMetALink(), "No start met a link.");
+
+        bool HasMetALink() => Directory.GetFileSystemEntries(_folder.Path, $"*{Disk.AsideMark}*").Any(Disk.IsLink);
 
         string Look() => string.Join(' ', File.GetLastAccessTimeUtc(outside["target"]).ToString("O"),
             File.GetLastWriteTimeUtc(outside["target"]).ToString("O"), Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(outside["target"]))));
