@@ -8,12 +8,19 @@ internal sealed class DataFolder : IDisposable
     private readonly string _path;
 
     /// <param name="clock">The game's, which times the backups.</param>
-    /// <exception cref="LaunchException">The folder cannot be made, or another copy is using it.</exception>
+    /// <exception cref="LaunchException">The folder cannot be made, nothing can be saved in it, or another copy is using it.</exception>
     public DataFolder(string path, TextWriter terminal, IClock clock)
     {
         try
         {
             _path = Path.GetFullPath(path);
+            Directory.CreateDirectory(_path);
+            // Else the whole session would be played for nothing, and said only in the log.
+            if (Disk.WhyNothingCanBeSaved(_path, [PreferenceFile.FileName, PreferenceFile.BackupName]) is { } why)
+            {
+                throw new LaunchException($"The data folder '{path}' cannot be used: {why}, so nothing can be saved there. Let the "
+                    + "game write in it, or start it with --data and a folder of your own.");
+            }
             _log = new LogFile(_path, terminal);
             Logger = new Logger(_log.Write);
             _prefs = new PreferenceFile(_path, Logger.Write, new ClockTime(clock));

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
 namespace Whittle.Engine.Storage;
@@ -7,7 +6,9 @@ namespace Whittle.Engine.Storage;
 /// <summary>The careful ways of touching a file of the data folder.</summary>
 /// <remarks>
 /// None of them goes through a link: a link placed in the folder would otherwise have the game write wherever it
-/// points. A link is refused, and can then be set aside like any other file that cannot be used.
+/// points. Each name is opened in one step that refuses a link, and only a plain file is read or written: a link, a
+/// folder, a pipe, a device or a socket is refused without waiting on it, and can then be set aside like any other file
+/// that cannot be used.
 /// </remarks>
 public static class Disk
 {
@@ -23,29 +24,30 @@ public static class Disk
     /// <summary>Whether the name is a link (on Windows, a symbolic link or a junction), whether or not its target exists.</summary>
     public static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
 
-    /// <exception cref="IOException">The name is a link.</exception>
-    public static void RefuseLink(string path)
-    {
-        if (IsLink(path))
-        {
-            throw new IOException($"{Path.GetFileName(path)} is a link, which the game does not follow.");
-        }
-    }
-
     /// <summary>Opens a file, making it if it is not there. A new file is made only where no name stands, link or not.</summary>
-    /// <exception cref="IOException">The name is a link (or the file cannot be opened).</exception>
-    public static SafeFileHandle OpenOwn(string path, FileAccess access, FileShare share)
+    /// <param name="share">None keeps out every other opener that asks for None, on every system.</param>
+    /// <exception cref="NotAPlainFileException">The name is a link, a folder, a pipe, a device or a socket.</exception>
+    /// <exception cref="IOException">The file cannot be opened (or <see cref="UnauthorizedAccessException"/>).</exception>
+    public static SafeFileHandle OpenOwn(string path, FileAccess access, FileShare share) =>
+        SystemFiles.Open(path, FileMode.OpenOrCreate, access, share, followLinks: false);
+
+    /// <summary>What stands at a name instead of a plain file, or null where a plain file or nothing does.</summary>
+    /// <remarks>Looked at through a handle, so that it never waits on a pipe, and a link is never followed.</remarks>
+    public static FileKind? KindOf(string path)
     {
         try
         {
-            return File.OpenHandle(path, FileMode.CreateNew, access | FileAccess.Write, share);
+            SystemFiles.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, followLinks: false).Dispose();
+            return null;
         }
-        catch (IOException) when (Path.Exists(path))
+        catch (NotAPlainFileException error)
         {
-            // It was there already, as a file, a folder or a link.
+            return error.Kind;
         }
-        RefuseLink(path);
-        return File.OpenHandle(path, FileMode.Open, access, share);
+        catch (Exception error) when (Refused(error))
+        {
+            return null;
+        }
     }
 
     /// <summary>The whole of a plain file, refused unread where it is longer than the limit, or a pipe or a device.</summary>
@@ -53,23 +55,19 @@ public static class Disk
     /// <exception cref="IOException">It is longer than the limit, empty, not a plain file, or a link that is not followed.</exception>
     public static byte[] ReadAtMost(string path, int limit, bool followLinks)
     {
-        if (!followLinks)
+        using var handle = SystemFiles.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read, followLinks);
+        long length = RandomAccess.GetLength(handle);
+        if (length == 0)
         {
-            RefuseLink(path);
+            throw new IOException("It is empty.");
         }
-        // Opening a pipe would wait until something wrote to it, and nothing will.
-        var found = new FileInfo(path);
-        if ((found.LinkTarget is null ? found : found.ResolveLinkTarget(returnFinalTarget: true)) is not FileInfo { Length: > 0 } plain)
-        {
-            throw new IOException("It is empty, or not a plain file.");
-        }
-        if (plain.Length > limit)
+        if (length > limit)
         {
             throw Longer(limit);
         }
 
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        using var bytes = new MemoryStream((int)Math.Min(plain.Length, limit));
+        using var file = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        using var bytes = new MemoryStream((int)length);
         var buffer = new byte[1 << 16];
         for (int read; (read = file.Read(buffer)) > 0;)
         {
@@ -83,11 +81,55 @@ public static class Disk
         return bytes.ToArray();
     }
 
+    /// <summary>
+    /// Why nothing can be saved in a folder, or null where something can: a new file can be made there, and at least one
+    /// of the copies can be replaced.
+    /// </summary>
+    /// <remarks>
+    /// A copy that cannot be opened for writing, as an immutable one cannot, cannot be renamed over either. A copy that
+    /// is missing, or is something else that will be set aside, is no obstacle. Opening without truncating changes nothing.
+    /// </remarks>
+    /// <param name="copies">The names of the copies, each of which stands in for the others.</param>
+    public static string? WhyNothingCanBeSaved(string folder, IReadOnlyList<string> copies)
+    {
+        // Named as a leftover of an unfinished write, so that it is cleared away even if the process dies here.
+        string probe = Path.Combine(folder, $"{copies[0]}.{Guid.NewGuid():N}{TemporaryEnding}");
+        try
+        {
+            SystemFiles.Open(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, followLinks: false).Dispose();
+            File.Delete(probe);
+        }
+        catch (Exception error) when (Refused(error))
+        {
+            return $"no file can be made in it ({SystemFiles.Reason(error)})";
+        }
+
+        var frozen = new List<string>();
+        foreach (string copy in copies)
+        {
+            try
+            {
+                SystemFiles.Open(Path.Combine(folder, copy), FileMode.Open, FileAccess.Write, FileShare.ReadWrite, followLinks: false).Dispose();
+                return null;
+            }
+            catch (Exception error) when (SystemFiles.IsFrozen(error))
+            {
+                frozen.Add(copy);
+            }
+            catch (Exception error) when (Refused(error))
+            {
+                // Missing, or in the way and set aside when the copy is written.
+                return null;
+            }
+        }
+        return $"{string.Join(" and ", frozen)} cannot be changed";
+    }
+
     private static IOException Longer(int limit) => new($"It is longer than {limit} bytes.");
 
     /// <summary>
-    /// Keeps a file, a folder or a link under a name of its own beside it, which says when it was set aside. A link is
-    /// moved as it is, and what it points to is never touched.
+    /// Keeps a file, a folder, a link, a pipe, a device or a socket under a name of its own beside it, which says when it
+    /// was set aside. Whatever is not a plain file is moved as it is, and what a link points to is never touched.
     /// </summary>
     /// <param name="copy">Copies a file that is still in use instead of moving it.</param>
     /// <returns>The name it is kept under.</returns>
@@ -104,17 +146,17 @@ public static class Disk
             }
             try
             {
-                if (copy && !IsLink(path))
+                if (!copy || !TryCopy(path, name))
                 {
-                    File.Copy(path, name);
-                }
-                else if (Directory.Exists(path))
-                {
-                    Directory.Move(path, name);
-                }
-                else
-                {
-                    File.Move(path, name);
+                    // A rename moves the name alone, whatever it stands for, and never opens it.
+                    if (Directory.Exists(path))
+                    {
+                        Directory.Move(path, name);
+                    }
+                    else
+                    {
+                        File.Move(path, name);
+                    }
                 }
                 return name;
             }
@@ -125,6 +167,27 @@ public static class Disk
         }
     }
 
+    /// <returns>False where the name is not a plain file, which is then moved instead.</returns>
+    private static bool TryCopy(string path, string name)
+    {
+        try
+        {
+            using var source = new FileStream(SystemFiles.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read, followLinks: false),
+                FileAccess.Read, bufferSize: 0);
+            using var target = CreateNew(name);
+            source.CopyTo(target);
+            return true;
+        }
+        catch (NotAPlainFileException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A file made where no name stood, so never the target of a link.</summary>
+    private static FileStream CreateNew(string path) =>
+        new(SystemFiles.Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, followLinks: false), FileAccess.Write, bufferSize: 0);
+
     /// <summary>Whenever the process or the power dies, the file holds either all of its old bytes or all of the new.</summary>
     /// <remarks>The temporary file has a name of its own, so nothing that an earlier run left behind stands in its way.</remarks>
     /// <returns>False where the folder's names could not be forced to disk, so that the rename may not outlast a power cut.</returns>
@@ -133,8 +196,7 @@ public static class Disk
         string temporary = $"{path}.{Guid.NewGuid():N}{TemporaryEnding}";
         try
         {
-            // A new file, so never the target of a link of that name.
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var file = CreateNew(temporary))
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);
@@ -170,29 +232,5 @@ public static class Disk
     /// <summary>Forces a folder's list of names to disk, so that a rename in it outlasts a power cut.</summary>
     /// <remarks>Windows offers no way to do so, and writes its folders' changes to its journal anyway.</remarks>
     /// <returns>False where the system would not do it.</returns>
-    public static bool SyncFolder(string folder)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return true;
-        }
-
-        int handle = open(folder, 0);
-        if (handle < 0)
-        {
-            return false;
-        }
-        bool isSynced = fsync(handle) == 0;
-        close(handle);
-        return isSynced;
-    }
-
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int open(string path, int flags);
-
-    [DllImport("libc")]
-    private static extern int fsync(int handle);
-
-    [DllImport("libc")]
-    private static extern int close(int handle);
+    public static bool SyncFolder(string folder) => SystemFiles.SyncFolder(folder);
 }

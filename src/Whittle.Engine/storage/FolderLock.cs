@@ -8,8 +8,8 @@ public sealed class FolderInUseException(string folder) : IOException($"Another 
 /// <summary>Keeps a second copy of the program off a data folder. The system lets go of it however the process ends.</summary>
 /// <remarks>
 /// Where the system lets a locked file be deleted, a second copy could take a lock of its own on a new file of the
-/// same name, so the holder looks again before each write. Whatever stands in the file's place, a folder or a link,
-/// is moved aside.
+/// same name, so the holder looks again before each write. Whatever stands in the file's place, a folder, a link, a
+/// pipe, a device or a socket, is moved aside without being waited on.
 /// </remarks>
 internal sealed class FolderLock : IDisposable
 {
@@ -80,7 +80,7 @@ internal sealed class FolderLock : IDisposable
 
     private static bool IsBusy(Exception error) => error is IOException { HResult: BusyOnLinux or BusyOnMac or BusyOnWindows };
 
-    /// <summary>Takes the lock, first moving aside whatever stands in the way of its file, such as a folder or a link.</summary>
+    /// <summary>Takes the lock, first moving aside whatever stands in the way of its file, such as a folder, a link or a pipe.</summary>
     private SafeFileHandle OpenOrMoveAside()
     {
         try

@@ -112,8 +112,14 @@ public sealed class LogFile : IDisposable
         if (_file.Position + bytes.Length > _maxBytes)
         {
             Close();
-            // A rename puts the log in the place of a link of the old log's name, and leaves what it pointed to alone.
-            File.Move(_path, Path.Combine(_folder, OldFileName), overwrite: true);
+            // A rename puts the log in the place of a link of the old log's name, and leaves what it pointed to alone. It
+            // cannot take the place of a folder, and a pipe, a device or a socket is kept as the others are.
+            string old = Path.Combine(_folder, OldFileName);
+            if (Disk.KindOf(old) is { } kind and not FileKind.Link)
+            {
+                SetAside(old, kind);
+            }
+            File.Move(_path, old, overwrite: true);
             _file = Open();
         }
         _file.Write(bytes);
@@ -127,16 +133,22 @@ public sealed class LogFile : IDisposable
         {
             handle = Disk.OpenOwn(_path, FileAccess.Write, FileShare.ReadWrite);
         }
-        catch (Exception error) when (Disk.Refused(error) && (Disk.IsLink(_path) || Directory.Exists(_path)))
+        catch (NotAPlainFileException error)
         {
-            string was = Disk.IsLink(_path) ? "a link, which the game does not follow," : "a folder,";
-            string aside = Disk.SetAside(_path, DateTimeOffset.UtcNow);
-            _note = $"{FileName} was {was} and is kept as {Path.GetFileName(aside)}.";
+            SetAside(_path, error.Kind);
             handle = Disk.OpenOwn(_path, FileAccess.Write, FileShare.ReadWrite);
         }
         var file = new FileStream(handle, FileAccess.Write, bufferSize: 0);
         file.Seek(0, SeekOrigin.End);
         return file;
+    }
+
+    /// <summary>Keeps what stands in the way of a file of the log, and says so at the top of the next line written.</summary>
+    private void SetAside(string path, FileKind kind)
+    {
+        string aside = Disk.SetAside(path, DateTimeOffset.UtcNow);
+        string note = $"{Path.GetFileName(path)} was {NotAPlainFileException.Describe(kind)} and is kept as {Path.GetFileName(aside)}.";
+        _note = _note is null ? note : $"{_note} {note}";
     }
 
     private void Close()

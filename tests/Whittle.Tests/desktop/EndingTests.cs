@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 
 namespace Whittle.Tests;
@@ -85,6 +89,82 @@ public sealed class EndingTests
         using var saved = new PreferenceFile(folder["data"], (_, line) => Assert.Fail(line));
         var coins = DecimalText.ToAmount(GameJson.Read<GameData>(StoredText.Decode(saved.Store.GetString(Models.GameKey)))!.knifeCoin);
         Assert.Equal(offered, "+" + BigIntUtil.ToUnitStr(coins));
+    }
+
+    // A pipe that the start opened would wait for its other end for ever, as would the signal's request to quit.
+    [Theory]
+    [InlineData("whittle.lock")]
+    [InlineData(LogFile.FileName)]
+    public async Task APipeInTheWayOfTheStartHoldsNothingUpAndTheSignalSaves(string name)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no named pipes among its files, and no signals to send.");
+        using var folder = new TempFolder();
+        folder.Write("host.json", Profile);
+        string pipe = Path.Combine(Directory.CreateDirectory(folder["data"]).FullName, name);
+        Assert.SkipUnless(Obstacles.Make(pipe, FileKind.Pipe), "This file system cannot hold a named pipe.");
+
+        using (var program = new AgentProcess("--data", folder["data"], "--host", folder["host.json"]))
+        {
+            var answering = Task.Run(() => program.Ask("wait 1"), TestContext.Current.CancellationToken);
+            await Task.WhenAny(answering, Task.Delay(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken));
+            program.Signal("TERM");
+            var ending = Task.Run(program.WaitForExit, TestContext.Current.CancellationToken);
+            Assert.Equal(0, await Obstacles.Bounded(ending, $"A signal did not end the start held up by a pipe at {name}.", () => Obstacles.Release(pipe)));
+            Assert.NotNull(await answering);
+            Assert.Equal("", program.ReadErrors());
+        }
+
+        string aside = Assert.Single(Directory.GetFileSystemEntries(folder["data"], $"{name}{Disk.AsideMark}*"));
+        Assert.Equal(FileKind.Pipe, Disk.KindOf(aside));
+        using var file = new PreferenceFile(folder["data"], (_, line) => Assert.Fail(line));
+        Assert.True(file.Store.Has(Models.GameKey));
+    }
+
+    // A display that takes the connection and never answers holds the window's start inside the system's library, where
+    // the request to quit is never looked at. The save is written whole or not at all, so ending there loses nothing.
+    [Fact]
+    public async Task ASignalEndsAStartStuckOnADisplayThatNeverAnswersAndTheSaveIsAsItWas()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Linux draws through X11 here.");
+        using var folder = new TempFolder();
+        using (var file = new PreferenceFile(folder["data"], (_, _) => { }))
+        {
+            file.Store.SetInt("level", 7);
+            file.Store.Flush();
+        }
+        byte[] saved = File.ReadAllBytes(folder["data/prefs.json"]);
+
+        // X11 takes display N at port 6000 + N.
+        using var display = new TcpListener(IPAddress.Loopback, 0);
+        display.Start();
+        int number = ((IPEndPoint)display.LocalEndpoint).Port - 6000;
+        var start = new ProcessStartInfo("dotnet", [typeof(TestAgent).Assembly.Location, "--data", folder["data"]]) { RedirectStandardError = true };
+        start.Environment["DISPLAY"] = $"127.0.0.1:{number}";
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("SDL_VIDEO_DRIVER");
+        using var program = Process.Start(start)!;
+        try
+        {
+            var connecting = display.AcceptTcpClientAsync(TestContext.Current.CancellationToken).AsTask();
+            var ended = program.WaitForExitAsync(TestContext.Current.CancellationToken);
+            await Task.WhenAny(connecting, ended).WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken);
+            if (!connecting.IsCompleted)
+            {
+                Assert.Skip($"The window's start ended without reaching X11: {await program.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken)}");
+            }
+            using var connection = await connecting;
+            using (var kill = Process.Start("kill", ["-TERM", program.Id.ToString(CultureInfo.InvariantCulture)]))
+            {
+                await kill.WaitForExitAsync(TestContext.Current.CancellationToken);
+            }
+            var ending = program.WaitForExitAsync(TestContext.Current.CancellationToken).ContinueWith(_ => program.ExitCode, TaskScheduler.Default);
+            Assert.Equal(128 + 15, await Obstacles.Bounded(ending, "A signal did not end the start stuck on the display.", () => { }));
+        }
+        finally
+        {
+            program.Kill();
+        }
+        Assert.Equal(saved, File.ReadAllBytes(folder["data/prefs.json"]));
     }
 
     private static string Coins(JsonNode node) => Text(node, "knifeCoinLabel");

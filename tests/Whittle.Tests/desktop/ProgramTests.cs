@@ -1,3 +1,5 @@
+using System.ComponentModel;
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 using SDL;
 using SkiaSharp;
@@ -94,6 +96,80 @@ public sealed class ProgramTests : IDisposable
         File.Delete(_folder["data"]);
         using var otherCopy = new PreferenceFile(_folder["data"], (_, _) => { });
         AssertRefused(Run("--agent --platform desktop"), "already running");
+    }
+
+    // The immutable flag stands for whatever the system will not let the game change: the folder ("."), or a copy. Where
+    // one copy can still be written, it stands in for the other.
+    [Theory]
+    [InlineData(new[] { "." }, true)]
+    [InlineData(new[] { PreferenceFile.FileName, PreferenceFile.BackupName }, true)]
+    [InlineData(new[] { PreferenceFile.FileName }, false)]
+    [InlineData(new[] { PreferenceFile.BackupName }, false)]
+    public void AFolderWhereNothingCanBeSavedIsRefusedAtTheStart(string[] frozen, bool isRefused)
+    {
+        Assert.Equal(0, Run("--agent --platform desktop", "wait 1"));
+        string[] paths = [.. frozen.Select(name => Path.GetFullPath(Path.Combine(_folder["data"], name)))];
+        string[] before = Copies();
+        try
+        {
+            Assert.SkipUnless(Obstacles.Freeze(paths, isFrozen: true), "Only root on a Linux file system that has the immutable flag can set it.");
+            int exitCode = Run("--agent --platform desktop", "wait 1");
+            if (isRefused)
+            {
+                AssertRefused(exitCode, "nothing can be saved");
+                Assert.Contains($"'{_folder["data"]}'", Lines(_terminal)[0]);
+                Assert.Equal(before, Copies());
+            }
+            else
+            {
+                Assert.Equal(0, exitCode);
+                Assert.Single(Copies().Except(before));
+            }
+        }
+        finally
+        {
+            Obstacles.Freeze(paths, isFrozen: false);
+        }
+
+        string[] Copies() => [.. new[] { PreferenceFile.FileName, PreferenceFile.BackupName }
+            .Select(name => Convert.ToHexString(File.ReadAllBytes(Path.Combine(_folder["data"], name))))];
+    }
+
+    // Only a player who is not root is kept out by a folder's mode. Root runs the real program as nobody.
+    [Fact]
+    public void AFolderThatThePlayerMayNotWriteInIsRefusedAtTheStart()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("Windows keeps no modes of this kind.");
+            return;
+        }
+        Assert.Equal(0, Run("--agent --platform desktop", "wait 1"));
+        var readable = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(_folder.Path, readable | UnixFileMode.UserWrite);
+        File.SetUnixFileMode(_folder["data"], readable);
+        try
+        {
+            string[] said;
+            if (Environment.IsPrivilegedProcess)
+            {
+                var (exitCode, errors) = RunAsNobody("--agent", "--platform", "desktop", "--data", _folder["data"]);
+                Assert.Equal(2, exitCode);
+                said = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            }
+            else
+            {
+                Assert.Equal(2, Run("--agent --platform desktop", "wait 1"));
+                said = Lines(_terminal);
+            }
+            Assert.Contains($"'{_folder["data"]}' cannot be used", Assert.Single(said));
+            Assert.Contains("nothing can be saved", said[0]);
+        }
+        finally
+        {
+            File.SetUnixFileMode(_folder["data"], readable | UnixFileMode.UserWrite);
+        }
     }
 
     [Fact]
@@ -203,6 +279,32 @@ public sealed class ProgramTests : IDisposable
         finally
         {
             SDL3.SDL_ResetHint(SDL3.SDL_HINT_VIDEO_DRIVER);
+        }
+    }
+
+    /// <summary>The real program as a user who owns nothing here, with no input.</summary>
+    private (int ExitCode, string Errors) RunAsNobody(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("setpriv", ["--reuid=nobody", "--regid=nogroup", "--clear-groups", "dotnet",
+            typeof(TestAgent).Assembly.Location, .. arguments])
+        { RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true };
+        start.Environment["HOME"] = _folder.Path;
+        Process program;
+        try
+        {
+            program = Process.Start(start)!;
+        }
+        catch (Win32Exception)
+        {
+            Assert.Skip("There is no setpriv to run the program as another user.");
+            throw;
+        }
+        using (program)
+        {
+            program.StandardInput.Close();
+            string errors = program.StandardError.ReadToEnd();
+            program.WaitForExit();
+            return (program.ExitCode, errors);
         }
     }
 

@@ -47,6 +47,29 @@ public sealed class LogFileTests : IDisposable
             File.ReadAllLines(_folder[LogFile.FileName]).Select(line => line.Split(" ", 4)[3].Trim()));
     }
 
+    // A rename cannot put the full log in the place of a folder, and a pipe is kept as it is at the log itself.
+    [Theory]
+    [InlineData(FileKind.Folder)]
+    [InlineData(FileKind.Pipe)]
+    public void WhatStandsInThePlaceOfTheOldLogIsKeptAsideAndTheLogRollsOver(FileKind kind)
+    {
+        Assert.SkipUnless(Obstacles.Make(_folder[LogFile.OldFileName], kind), $"This system cannot make a {kind} here.");
+        using (var log = new LogFile(_folder.Path, TextWriter.Null, maxBytes: 600))
+        {
+            for (int line = 1; line <= 6; line++)
+            {
+                log.Write(LogLevel.Info, $"line {line} {new string('x', 150)}");
+            }
+        }
+
+        string aside = Assert.Single(Directory.GetFileSystemEntries(_folder.Path, LogFile.OldFileName + ".bad-*"));
+        Assert.Equal(kind, Disk.KindOf(aside));
+        string[] said = [.. new[] { LogFile.OldFileName, LogFile.FileName }.SelectMany(name => File.ReadAllLines(_folder[name]))
+            .Select(line => line.Split(" ", 4)[3].Trim())];
+        Assert.Contains($"{LogFile.OldFileName} was {(kind == FileKind.Folder ? "a folder" : "a pipe")}, and is kept as {Path.GetFileName(aside)}.", said);
+        Assert.StartsWith("line 6 ", said[^1]);
+    }
+
     [Fact]
     public void ALineThatComesOverAndOverIsSaidInFullAFewTimesAndThenAtEachPowerOfTen()
     {
