@@ -96,7 +96,7 @@ public static class Disk
         string probe = Path.Combine(folder, $"{copies[0]}.{Guid.NewGuid():N}{TemporaryEnding}");
         try
         {
-            SystemFiles.Open(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, followLinks: false).Dispose();
+            SystemFiles.Open(probe, FileMode.CreateNew, FileAccess.Write, FileShare.Read, followLinks: false).Dispose();
             File.Delete(probe);
         }
         catch (Exception error) when (Refused(error))
@@ -185,8 +185,9 @@ public static class Disk
     }
 
     /// <summary>A file made where no name stood, so never the target of a link.</summary>
+    /// <remarks>Its name is its own, so it needs no lock, which would outlast it in any program started while it is open.</remarks>
     private static FileStream CreateNew(string path) =>
-        new(SystemFiles.Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, followLinks: false), FileAccess.Write, bufferSize: 0);
+        new(SystemFiles.Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, followLinks: false), FileAccess.Write, bufferSize: 0);
 
     /// <summary>Whenever the process or the power dies, the file holds either all of its old bytes or all of the new.</summary>
     /// <remarks>The temporary file has a name of its own, so nothing that an earlier run left behind stands in its way.</remarks>

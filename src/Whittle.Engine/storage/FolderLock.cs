@@ -57,8 +57,7 @@ internal sealed class FolderLock : IDisposable
 
         // The old lock goes first: the file may be the same one with only its time changed, and the system refuses a
         // second lock on it even to the copy that holds the first.
-        _handle?.Dispose();
-        _handle = null;
+        Release();
         _stamp = default;
         try
         {
@@ -76,7 +75,16 @@ internal sealed class FolderLock : IDisposable
         return !_isLost;
     }
 
-    public void Dispose() => _handle?.Dispose();
+    public void Dispose() => Release();
+
+    private void Release()
+    {
+        if (_handle is not null)
+        {
+            SystemFiles.Close(_handle);
+            _handle = null;
+        }
+    }
 
     private static bool IsBusy(Exception error) => error is IOException { HResult: BusyOnLinux or BusyOnMac or BusyOnWindows };
 

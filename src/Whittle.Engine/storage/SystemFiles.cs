@@ -24,6 +24,20 @@ internal static class SystemFiles
     public static SafeFileHandle Open(string path, FileMode mode, FileAccess access, FileShare share, bool followLinks) =>
         OperatingSystem.IsWindows() ? Windows.Open(path, mode, access, share, followLinks) : Unix.Open(path, mode, access, share, followLinks);
 
+    /// <summary>
+    /// Lets go of the lock that an open with <see cref="FileShare.None"/> took, then closes the handle. Closing alone would
+    /// leave the lock held for as long as any program started in the meantime still has a copy of the handle, as one does
+    /// between its fork and its exec.
+    /// </summary>
+    public static void Close(SafeFileHandle handle)
+    {
+        if (!OperatingSystem.IsWindows() && !handle.IsClosed && !handle.IsInvalid)
+        {
+            Unix.Unlock(handle);
+        }
+        handle.Dispose();
+    }
+
     /// <summary>Forces a folder's list of names to disk. Windows offers no way to do so, and journals its folders anyway.</summary>
     public static bool SyncFolder(string folder) => OperatingSystem.IsWindows() || Unix.SyncFolder(folder);
 
@@ -68,6 +82,7 @@ internal static class SystemFiles
         private const int SocketType = 0xC000;
 
         private const int LockExclusive = 2;
+        private const int LockRelease = 8;
         private const int LockWithoutWaiting = 4;
 
         // Read and write for all, less the umask: as the runtime makes its files.
@@ -123,6 +138,8 @@ internal static class SystemFiles
                 throw;
             }
         }
+
+        public static void Unlock(SafeFileHandle handle) => Lock(handle, LockRelease);
 
         public static bool SyncFolder(string folder)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -119,6 +121,41 @@ public sealed class FolderObstacleTests : IDisposable
             }
         }
     }
+
+    // A program started while the game runs holds a copy of each of its handles until its exec, or for good where it
+    // was started without one: the game's lock and its files must be let go of all the same when the game ends.
+    [Fact]
+    public void ACopyOfTheGamesHandlesHeldElsewhereKeepsNoLockAfterTheGameEnds()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Linux lists a process's handles in /proc.");
+        Save(level: 1);
+        List<int> copies;
+        using (var file = new PreferenceFile(_folder.Path, (_, _) => { }))
+        {
+            file.Store.Vouch();
+            file.Store.SetInt("level", 2);
+            file.Store.FlushAndWait();
+            copies = [.. Directory.GetFiles("/proc/self/fd")
+                .Where(handle => File.ResolveLinkTarget(handle, returnFinalTarget: false)?.FullName.StartsWith(_folder.Path, StringComparison.Ordinal) == true)
+                .Select(handle => dup(int.Parse(Path.GetFileName(handle), CultureInfo.InvariantCulture)))];
+        }
+        try
+        {
+            Assert.NotEmpty(copies);
+            Assert.Equal(2, Save(level: 3));
+            Assert.Contains("\"level\": 3", File.ReadAllText(_folder[PreferenceFile.FileName]));
+        }
+        finally
+        {
+            copies.ForEach(copy => close(copy));
+        }
+    }
+
+    [DllImport("libc")]
+    private static extern int dup(int handle);
+
+    [DllImport("libc")]
+    private static extern int close(int handle);
 
     /// <summary>A start that writes a line, and saves once as the game does.</summary>
     /// <returns>The level that the start found.</returns>
