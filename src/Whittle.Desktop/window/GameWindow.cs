@@ -46,8 +46,19 @@ public sealed unsafe partial class GameWindow : IDisposable
         }
         height ??= OpeningHeight();
         GlBackBuffer.RequestFormat();
+        var refusals = OperatingSystem.IsLinux() ? XRefusals.Start() : null;
         Handle = Create(height.Value, SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (Handle != null && GlBackBuffer.TryCreate(Handle) is { } gl)
+        var gl = Handle != null ? GlBackBuffer.TryCreate(Handle) : null;
+        if (OperatingSystem.IsLinux() && refusals is not null)
+        {
+            if (refusals.Any(Handle))
+            {
+                gl?.Dispose();
+                gl = null;
+            }
+            refusals.Dispose();
+        }
+        if (gl is not null)
         {
             _buffer = gl;
         }
