@@ -1,8 +1,9 @@
 using System.Text;
 using Whittle.Desktop;
 
-// Before anything looks up a culture, which without ICU would end the process on the spot.
-if (SystemLibraries.LackOfIcu() is { } lack)
+// Before anything looks up a culture, which without ICU would end the process on the spot, and before a library of the
+// folder is loaded, which cut short would end it as abruptly.
+if ((SystemLibraries.LackOfIcu() ?? SystemLibraries.DamageToFolder()) is { } lack)
 {
     ErrorOutput.Say(lack);
     ShowUnlessScripted(lack);

@@ -53,24 +53,31 @@ internal static unsafe partial class SystemLibraries
     }
 
     /// <summary>
-    /// Why the folder's own SDL must not be loaded, or null. The system's loader would map a library cut short as it is,
-    /// and end the process with a bus error, so its headers are read first. One that cannot be read is left to the loader.
+    /// Why the libraries of the folder that the game loads itself must not be loaded, or null. The system's loader would
+    /// map a library cut short as it is, and end the process with a bus error at its first use, so their headers are read
+    /// first. One that cannot be read is left to the loader, which says why.
     /// </summary>
-    public static LaunchException? DamageToSdl() => s_sdlIsCutShort.Value
-        ? new LaunchException($"{SdlName} in Whittle's folder is cut short or damaged: copy the whole folder again.")
+    public static string? DamageToFolder() => OwnLibraries.FirstOrDefault(IsCutShort) is { } name
+        ? $"{name} in Whittle's folder is cut short or damaged: copy the whole folder again."
         : null;
 
-    private static readonly Lazy<bool> s_sdlIsCutShort = new(() =>
+    /// <summary>Whether the folder's SDL must not be loaded, even to show a box.</summary>
+    public static bool SdlIsCutShort => s_sdlIsCutShort.Value;
+
+    private static readonly Lazy<bool> s_sdlIsCutShort = new(() => IsCutShort(SdlName));
+
+    private static bool IsCutShort(string name)
     {
+        string path = Path.Join(AppContext.BaseDirectory, name);
         try
         {
-            return File.Exists(SdlPath) && !LibraryFile.IsWhole(SdlPath);
+            return File.Exists(path) && !LibraryFile.IsWhole(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return false;
         }
-    });
+    }
 
     /// <summary>
     /// Why SDL's X11 driver could not start, where it is for want of a library of its own rather than of a display. Of
@@ -86,7 +93,12 @@ internal static unsafe partial class SystemLibraries
     // libXext needs libX11, so where both fail to load it is for want of the first.
     private static readonly (string Name, string Package)[] X11Libraries = [("libX11.so.6", "libx11-6"), ("libXext.so.6", "libxext6")];
 
-    private static string SdlName => OperatingSystem.IsWindows() ? "SDL3.dll" : OperatingSystem.IsMacOS() ? "libSDL3.dylib" : "libSDL3.so";
+    /// <summary>The native libraries beside the program that the game loads itself, SDL's first.</summary>
+    private static readonly string[] OwnLibraries = OperatingSystem.IsWindows() ? ["SDL3.dll", "libSkiaSharp.dll", "libHarfBuzzSharp.dll"]
+        : OperatingSystem.IsMacOS() ? ["libSDL3.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib"]
+        : ["libSDL3.so", "libSkiaSharp.so", "libHarfBuzzSharp.so"];
+
+    private static string SdlName => OwnLibraries[0];
 
     private static string SdlPath => Path.Join(AppContext.BaseDirectory, SdlName);
 

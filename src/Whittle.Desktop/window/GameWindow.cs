@@ -32,10 +32,6 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <exception cref="LaunchException">There is no display, or SDL or X11 cannot be loaded.</exception>
     public GameWindow(ContentFolder content, int? height = null)
     {
-        if (SystemLibraries.DamageToSdl() is { } damage)
-        {
-            throw damage;
-        }
         try
         {
             ConnectToDisplay();
@@ -174,7 +170,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     {
         try
         {
-            if (SystemLibraries.DamageToSdl() is null)
+            if (!SystemLibraries.SdlIsCutShort)
             {
                 SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, Wrap(reason), null);
                 return;
