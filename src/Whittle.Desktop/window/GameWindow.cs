@@ -163,8 +163,8 @@ public sealed unsafe partial class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Says in a box of its own, with no window needed, why the program cannot start. Its one button is taken by Enter
-    /// and by Escape. Where no display can be reached there is no box, and the call returns at once.
+    /// Says in a box of its own, with no window needed, why the program cannot start. Enter presses its one button.
+    /// Where no display can be reached there is no box, and the call returns at once.
     /// </summary>
     public static void ShowRefusal(string reason)
     {
@@ -178,6 +178,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         }
         catch (DllNotFoundException)
         {
+            // Without SDL only Windows has a box to show.
         }
 
         // Where SDL cannot be loaded, Windows shows the box itself.
