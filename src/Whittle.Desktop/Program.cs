@@ -1,29 +1,39 @@
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 using Whittle.Desktop;
 
-// Before anything looks up a culture, which without ICU would end the process on the spot.
-if (SystemLibraries.LackOfIcu() is { } refusal)
+// Before anything looks up a culture, which without ICU would end the process on the spot, and before a library of the
+// folder is loaded, which cut short would end it as abruptly.
+if ((SystemLibraries.LackOfIcu() ?? SystemLibraries.DamageToFolder()) is { } lack)
 {
-    SystemLibraries.Say(refusal);
+    ErrorOutput.Say(lack);
+    ShowUnlessScripted(lack);
     return LaunchException.ExitCode;
 }
 
 var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 using var input = new StreamReader(Console.OpenStandardInput(), utf8);
 using var output = new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFlush = true };
-using var signals = new QuitSignals();
-
-// A windowed program started from the desktop has no terminal. Why it cannot start is then shown in a box.
-// Elsewhere than on Windows every write to the console's streams takes one lock, so a line that waits on an error
-// output that nobody reads would hold up the agent's answers too. There it is written as a plain file instead.
-var errors = OperatingSystem.IsWindows()
-    ? Console.OpenStandardError()
-    : new FileStream(new SafeFileHandle(2, ownsHandle: false), FileAccess.Write, bufferSize: 0);
-TextWriter terminal = Console.Error == TextWriter.Null ? new NoTerminal() : new StreamWriter(errors, utf8) { AutoFlush = true };
-int exitCode = new Launcher(ContentFolder.BesideProgram(), input, output, terminal).Run(args, signals.Token);
-if (exitCode == LaunchException.ExitCode && terminal is NoTerminal unread)
+using var errors = ErrorOutput.Open();
+var launcher = new Launcher(ContentFolder.BesideProgram(), input, output, errors);
+int exitCode;
+using (var signals = new QuitSignals())
 {
-    GameWindow.ShowRefusal(unread.LastLine);
+    exitCode = launcher.Run(args, signals.Token);
+}
+
+// A refused start has nothing to save, so a signal ends it at once again, even while its box is up.
+if (launcher.Refusal is { } refusal)
+{
+    ShowUnlessScripted(refusal);
 }
 return exitCode;
+
+// A program started from the desktop has no terminal to be read, so why it cannot start is also shown in a box, where a
+// display can be reached. A script that drives the agent reads the line, and a box would only hold it up.
+void ShowUnlessScripted(string reason)
+{
+    if (!args.Contains("--agent"))
+    {
+        GameWindow.ShowRefusal(reason);
+    }
+}

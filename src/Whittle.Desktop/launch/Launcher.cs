@@ -7,8 +7,12 @@ namespace Whittle.Desktop;
 /// <summary>One run of the program, from its arguments to its exit code.</summary>
 internal sealed class Launcher(ContentFolder content, TextReader input, TextWriter output, TextWriter terminal)
 {
+    /// <summary>Why the last run could not start, in the one line that the terminal was told, or null.</summary>
+    public string? Refusal { get; private set; }
+
     public int Run(string[] args, CancellationToken quit = default)
     {
+        Refusal = null;
         try
         {
             if (CommandLine.Parse(args, output) is { } options)
@@ -19,7 +23,8 @@ internal sealed class Launcher(ContentFolder content, TextReader input, TextWrit
         }
         catch (LaunchException refusal)
         {
-            terminal.WriteLine(refusal.Message.ReplaceLineEndings(" "));
+            Refusal = refusal.Message.ReplaceLineEndings(" ");
+            terminal.WriteLine(Refusal);
             return LaunchException.ExitCode;
         }
     }

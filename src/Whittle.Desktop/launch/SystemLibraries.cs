@@ -1,6 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Whittle.Desktop;
 
@@ -35,25 +33,11 @@ internal static unsafe partial class SystemLibraries
         AppContext.TryGetSwitch("System.Globalization.Invariant", out bool invariant) ? invariant
             : Environment.GetEnvironmentVariable("DOTNET_SYSTEM_GLOBALIZATION_INVARIANT") is "1" or "true" or "True";
 
-    /// <summary>Says a line on the standard error, past the console, whose first use looks up a culture.</summary>
-    public static void Say(string line)
-    {
-        try
-        {
-            using var error = new FileStream(new SafeFileHandle(2, ownsHandle: false), FileAccess.Write, bufferSize: 0);
-            error.Write(Encoding.UTF8.GetBytes(line + "\n"));
-        }
-        catch (IOException)
-        {
-            // With its standard error closed, the exit code alone says it.
-        }
-    }
-
     /// <summary>What to tell a player whose system cannot load the library that the window and sound come from.</summary>
     public static LaunchException LackOfSdl(DllNotFoundException error)
     {
-        string name = OperatingSystem.IsWindows() ? "SDL3.dll" : OperatingSystem.IsMacOS() ? "libSDL3.dylib" : "libSDL3.so";
-        if (!File.Exists(Path.Join(AppContext.BaseDirectory, name)))
+        string name = SdlName;
+        if (!File.Exists(SdlPath))
         {
             return new LaunchException($"{name} is missing from Whittle's folder: copy the whole folder again.", error);
         }
@@ -67,6 +51,56 @@ internal static unsafe partial class SystemLibraries
         return new LaunchException(
             $"Whittle cannot load {name} from its folder, which may be damaged: copy the whole folder again. {error.Message}", error);
     }
+
+    /// <summary>
+    /// Why the libraries of the folder that the game loads itself must not be loaded, or null. The system's loader would
+    /// map a library cut short as it is, and end the process with a bus error at its first use, so their headers are read
+    /// first. One that cannot be read is left to the loader, which says why.
+    /// </summary>
+    public static string? DamageToFolder() => OwnLibraries.FirstOrDefault(IsCutShort) is { } name
+        ? $"{name} in Whittle's folder is cut short or damaged: copy the whole folder again."
+        : null;
+
+    /// <summary>Whether the folder's SDL must not be loaded, even to show a box.</summary>
+    public static bool SdlIsCutShort => s_sdlIsCutShort.Value;
+
+    private static readonly Lazy<bool> s_sdlIsCutShort = new(() => IsCutShort(SdlName));
+
+    private static bool IsCutShort(string name)
+    {
+        string path = Path.Join(AppContext.BaseDirectory, name);
+        try
+        {
+            return File.Exists(path) && !LibraryFile.IsWhole(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Why SDL's X11 driver could not start, where it is for want of a library of its own rather than of a display. Of
+    /// those that it loads, it cannot do without these two; the others only bring the cursor's shapes, the screen saver
+    /// and such.
+    /// </summary>
+    public static string? LackOfX11() =>
+        X11Libraries.FirstOrDefault(library => !NativeLibrary.TryLoad(library.Name, out _)) is ({ } name, var package)
+            ? $"Whittle cannot open its window without the X11 library {name}, which this system lacks: install the "
+                + $"package {package} (as Debian and Ubuntu name it)."
+            : null;
+
+    // libXext needs libX11, so where both fail to load it is for want of the first.
+    private static readonly (string Name, string Package)[] X11Libraries = [("libX11.so.6", "libx11-6"), ("libXext.so.6", "libxext6")];
+
+    /// <summary>The native libraries beside the program that the game loads itself, SDL's first.</summary>
+    private static readonly string[] OwnLibraries = OperatingSystem.IsWindows() ? ["SDL3.dll", "libSkiaSharp.dll", "libHarfBuzzSharp.dll"]
+        : OperatingSystem.IsMacOS() ? ["libSDL3.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib"]
+        : ["libSDL3.so", "libSkiaSharp.so", "libHarfBuzzSharp.so"];
+
+    private static string SdlName => OwnLibraries[0];
+
+    private static string SdlPath => Path.Join(AppContext.BaseDirectory, SdlName);
 
     /// <summary>The oldest C library that the folder's copy of SDL was built for.</summary>
     private static readonly Version OldestGlibc = new(2, 34);

@@ -6,9 +6,10 @@ using static SDL.SDL3;
 namespace Whittle.Desktop;
 
 /// <summary>
-/// Hears that the X server has gone, as when a session ends without closing its windows first, or that it refused a
-/// request, as when another program destroys the window. Either ends the process as soon as it has been said, so
-/// whoever listens must have done what it needs before it returns.
+/// Hears that the X server has gone, as when a session ends without closing its windows first or another program cuts
+/// the game's connection, or that it refused a request, as when another program destroys the window. Either ends the
+/// process as soon as it has been said, so whoever listens must have done what it needs before it returns. The loss of
+/// the display or of the window ends it as a close does, with exit code 0; any other refusal is a fault, which Xlib says.
 /// </summary>
 [SupportedOSPlatform("linux")]
 internal sealed unsafe partial class DisplayLoss : IDisposable
@@ -36,22 +37,37 @@ internal sealed unsafe partial class DisplayLoss : IDisposable
         s_lost = null;
     }
 
+    // Xlib's codes for a request about a window, or a thing drawn on, that is not there.
+    private const byte BadWindow = 3;
+    private const byte BadDrawable = 9;
+
+    // Xlib ends the process with exit code 1 once this returns.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int ReceiveLoss(nint display)
     {
         s_lost?.Invoke("The display has gone");
+        Environment.Exit(0);
         return 0;
     }
 
-    // The handler before this one prints the error and ends the process.
+    // The handler before this one prints the error and ends the process with exit code 1.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int ReceiveError(nint display, nint error)
     {
-        s_lost?.Invoke("The window has gone, or X refused a request");
+        if (ErrorCode(error) is BadWindow or BadDrawable)
+        {
+            s_lost?.Invoke("The window has gone");
+            Environment.Exit(0);
+        }
+        s_lost?.Invoke("X refused a request");
         return s_previousErrorHandler == 0
             ? 0
             : ((delegate* unmanaged[Cdecl]<nint, nint, int>)s_previousErrorHandler)(display, error);
     }
+
+    /// <summary>The error's code, in Xlib's event: after its kind, padded to a pointer, the display, the resource and the
+    /// request's serial number.</summary>
+    private static byte ErrorCode(nint error) => *(byte*)(error + 4 * nint.Size);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XSetIOErrorHandler(nint handler);

@@ -21,6 +21,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     private const int UsualHeight = 960;
     private const int SmallestHeight = 320;
     private const int IconSize = 128;
+    private const int BoxLineLength = 72;
 
     private readonly IBackBuffer _buffer;
     private readonly Painter _painter;
@@ -28,7 +29,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     private IEnumerator<Action<SKCanvas>>? _rehearsals;
 
     /// <summary>Makes the window, by default nearly as tall as the display, and keeps it hidden until <see cref="Reveal"/>.</summary>
-    /// <exception cref="LaunchException">There is no display.</exception>
+    /// <exception cref="LaunchException">There is no display, or SDL or X11 cannot be loaded.</exception>
     public GameWindow(ContentFolder content, int? height = null)
     {
         try
@@ -41,8 +42,19 @@ public sealed unsafe partial class GameWindow : IDisposable
         }
         height ??= OpeningHeight();
         GlBackBuffer.RequestFormat();
+        var refusals = OperatingSystem.IsLinux() ? XRefusals.Start() : null;
         Handle = Create(height.Value, SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (Handle != null && GlBackBuffer.TryCreate(Handle) is { } gl)
+        var gl = Handle != null ? GlBackBuffer.TryCreate(Handle) : null;
+        if (OperatingSystem.IsLinux() && refusals is not null)
+        {
+            if (refusals.Any(Handle))
+            {
+                gl?.Dispose();
+                gl = null;
+            }
+            refusals.Dispose();
+        }
+        if (gl is not null)
         {
             _buffer = gl;
         }
@@ -150,18 +162,49 @@ public sealed unsafe partial class GameWindow : IDisposable
         SDL_DestroySurface(surface);
     }
 
-    /// <summary>Says in a box of its own, with no window needed, why the program cannot start.</summary>
+    /// <summary>
+    /// Says in a box of its own, with no window needed, why the program cannot start. Enter presses its one button.
+    /// Where no display can be reached there is no box, and the call returns at once.
+    /// </summary>
     public static void ShowRefusal(string reason)
     {
         try
         {
-            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, reason, null);
+            if (!SystemLibraries.SdlIsCutShort)
+            {
+                SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, Wrap(reason), null);
+                return;
+            }
         }
-        catch (DllNotFoundException) when (OperatingSystem.IsWindows())
+        catch (DllNotFoundException)
         {
-            // Where the reason is that SDL cannot be loaded, Windows shows the box itself.
-            MessageBoxW(0, reason, Title, IconError);
+            // Without SDL only Windows has a box to show.
         }
+
+        // Where SDL cannot be loaded, Windows shows the box itself.
+        if (OperatingSystem.IsWindows())
+        {
+            _ = MessageBoxW(0, reason, Title, IconError);
+        }
+    }
+
+    /// <summary>Breaks a reason into lines of at most <see cref="BoxLineLength"/> characters, but for a longer word. SDL's
+    /// box on X11 does not break them itself, and there a long line would run off the screen.</summary>
+    internal static string Wrap(string reason)
+    {
+        var lines = new List<string>();
+        string line = "";
+        foreach (string word in reason.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > BoxLineLength)
+            {
+                lines.Add(line);
+                line = "";
+            }
+            line = line.Length == 0 ? word : line + " " + word;
+        }
+        lines.Add(line);
+        return string.Join('\n', lines);
     }
 
     public void Dispose()
@@ -194,7 +237,10 @@ public sealed unsafe partial class GameWindow : IDisposable
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
         {
             SDL_Quit();
-            throw new LaunchException("Whittle found no display to open its window on.");
+
+            // Without its own libraries SDL's X11 driver gives up as it does without a display.
+            throw new LaunchException(OperatingSystem.IsLinux() && SystemLibraries.LackOfX11() is { } lack ? lack
+                : "Whittle found no display to open its window on.");
         }
     }
 

@@ -27,6 +27,43 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--agent", "logging")]
     public void ABadStartIsOneLineAndExitCodeTwo(string arguments, string mention) => AssertRefused(Run(arguments), mention);
 
+    // Some launchers start a program with its error output closed. A refusal must end as one, not with a crash.
+    [Theory]
+    [InlineData("--colour")]
+    [InlineData("--agent")]
+    [InlineData("--host plain")]
+    public void ARefusalWithTheErrorOutputClosedIsStillExitCodeTwo(string arguments)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Only a shell of Unix closes the error output for the test.");
+        var start = new ProcessStartInfo("/bin/sh", ["-c", """exec "$@" 2>&-""", "sh", "dotnet", typeof(Launcher).Assembly.Location,
+            "--data", _folder["data"], .. arguments.Split(' ')])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        };
+
+        // With no display the window's start is refused, and no box is shown.
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var program = Process.Start(start)!;
+        program.StandardInput.Close();
+        Assert.True(program.WaitForExit(TimeSpan.FromMinutes(1)), "The program did not end.");
+        Assert.Equal(2, program.ExitCode);
+        Assert.False(Path.Exists(_folder["data"]));
+    }
+
+    [Theory]
+    [InlineData("Whittle found no display to open its window on.")]
+    [InlineData("Whittle needs the system's ICU library for its languages, and finds none: install the package libicu (on Debian and Ubuntu it carries its version, as libicu72 does).")]
+    [InlineData("The data folder '/home/someone/a-folder-whose-name-is-longer-than-any-line-of-the-box-that-says-so/Whittle' cannot be used: Read-only file system.")]
+    public void ARefusalIsBrokenIntoLinesThatFitTheBoxAndLoseNoWord(string reason)
+    {
+        string[] lines = GameWindow.Wrap(reason).Split('\n');
+        Assert.Equal(reason, string.Join(' ', lines));
+        Assert.All(lines, line => Assert.True(line.Length <= 72 || !line.Contains(' '), line));
+        Assert.All(lines.Zip(lines.Skip(1)), pair => Assert.True(pair.First.Length + 1 + pair.Second.Split(' ')[0].Length > 72, pair.First));
+    }
+
     [Fact]
     public void ARefusedStartLeavesTheDataFolderAsItWas()
     {
