@@ -94,6 +94,17 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
         var damaged = new List<KeyValuePair<string, object>>();
         foreach (var (key, fault) in newest.Faults)
         {
+            string kept = $"the damaged one is kept as {key}{PreferenceStore.DamagedMark}";
+            if (fault == PreferenceJson.Unlisted)
+            {
+                // Neither damage nor a hand may add a key. One that no check vouches for is not read, nor taken from an
+                // older copy, which may hold it from before the game removed it.
+                values.Remove(key);
+                damaged.Add(new(key, newest.Values[key]));
+                _log(LogLevel.Error, $"The saved value {key} in {newest.Name} {fault}, so it is not read; {kept}.");
+                continue;
+            }
+
             var source = older.FirstOrDefault(copy => copy.Intact.ContainsKey(key));
             object? found = source?.Intact[key];
             if (!newest.Values.TryGetValue(key, out object? text))
@@ -109,27 +120,20 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
                         + (source is null ? "no older copy has it, so it is left out." : $"is taken from {source.Name}."));
                 }
             }
-            else if (source is null && fault != PreferenceJson.Unlisted)
+            else if (source is null)
             {
                 _log(LogLevel.Error, $"The saved value {key} in {newest.Name} {fault}, and no older copy has it intact, so it is "
                     + "played as it reads.");
             }
             else
             {
-                // A key that no check vouches for is not played, since neither damage nor a hand may add one.
                 bool isKept = !text.Equals(found);
                 if (isKept)
                 {
                     damaged.Add(new(key, text));
                 }
-                string kept = $"the damaged one is kept as {key}{PreferenceStore.DamagedMark}";
-                _log(LogLevel.Error, $"The saved value {key} in {newest.Name} {fault}, and " + (source is null
-                    ? $"no older copy has it, so it is not read; {kept}."
-                    : $"is taken from {source.Name}" + (isKept ? $"; {kept}." : ", where it is the same.")));
-                if (source is null)
-                {
-                    values.Remove(key);
-                }
+                _log(LogLevel.Error, $"The saved value {key} in {newest.Name} {fault}, and is taken from {source.Name}"
+                    + (isKept ? $"; {kept}." : ", where it is the same."));
             }
             if (found is not null)
             {

@@ -199,7 +199,8 @@ public sealed class PreferenceFileTests : IDisposable
     [InlineData("a text emptied", 8, "70", "coins.bad=", "coins in prefs.json does not match its check, and is taken from prefs.json.bak")]
     [InlineData("a value of the other kind", 7, "80", "level.bad=8", "level in prefs.json does not match its check")]
     [InlineData("a key missing", 7, "80", null, "level is listed in the check of, but missing from, prefs.json, and is taken from prefs.json.bak.")]
-    [InlineData("a key renamed", 7, "80", "levem.bad=8", "levem in prefs.json is not in the check of the file, and no older copy has it, so it is not read")]
+    [InlineData("a key renamed", 7, "80", "levem.bad=8", "levem in prefs.json is not in the check of the file, so it is not read; the damaged one is kept as levem.bad.")]
+    [InlineData("a key the game removed added back by hand", 8, null, "coins.bad=99", "coins in prefs.json is not in the check of the file, so it is not read")]
     [InlineData("a key added by hand", 8, "80", "extra.bad=by hand", "extra in prefs.json is not in the check of the file")]
     [InlineData("a key's hash changed", 7, "80", "level.bad=8", "level in prefs.json does not match its check")]
     [InlineData("the check no object", 7, "70", "coins.bad=80 level.bad=8", "coins in prefs.json cannot be checked, since the check of the file is damaged, and is taken from prefs.json.bak")]
@@ -213,7 +214,7 @@ public sealed class PreferenceFileTests : IDisposable
         using (var later = Open())
         {
             later.Store.SetString("coins", "80");
-            if (damage == "a key removed by the game")
+            if (damage is "a key removed by the game" or "a key the game removed added back by hand")
             {
                 later.Store.Delete("coins");
             }
@@ -229,6 +230,7 @@ public sealed class PreferenceFileTests : IDisposable
             case "a key missing": json.Remove("level"); break;
             case "a key renamed": json.Remove("level"); json["levem"] = 8; break;
             case "a key added by hand": json["extra"] = "by hand"; break;
+            case "a key the game removed added back by hand": json["coins"] = "99"; break;
             case "a key's hash changed": check["level"] = new string('0', 16); break;
             case "the check no object": json[PreferenceJson.CheckKey] = "none"; break;
             case "a stray member of the file's own": json["~extra"] = 1; break;
