@@ -212,6 +212,15 @@ public sealed class PreferenceFile : IPreferenceWriter, IDisposable
             var found = PreferenceJson.Decode(Disk.ReadAtMost(path, PreferenceStore.MaxBytes, followLinks: false));
             // A file that the store could not hold, and so could never write again, is not read either.
             _ = new PreferenceStore(found.Values);
+            foreach (string renamed in found.Renamed)
+            {
+                _log(LogLevel.Error, $"A name in {name} is damaged: {renamed}. The hash says whose value it is, so it is read "
+                    + $"under its own name, and the file is kept as {name}{Disk.AsideMark}* before it is written again.");
+            }
+            if (found.Renamed.Count > 0)
+            {
+                _damaged.Add(path);
+            }
             return new Copy(name, path, found.Values, found.Faults, found.Generation, found.IsNumbered);
         }
         catch (Exception error) when (error is JsonException or PreferenceLimitException || Disk.Refused(error))

@@ -99,6 +99,7 @@ internal static class PreferenceJson
 
         var values = new Dictionary<string, object>();
         var faults = new Dictionary<string, string>();
+        var renamed = new List<string>();
         Dictionary<string, string>? check = null;
         bool isCheckDamaged = false;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
@@ -164,23 +165,40 @@ internal static class PreferenceJson
             {
                 generation = null;
             }
-            foreach (var (key, value) in values)
+            var missing = check.Keys.Where(key => !IsOwnKey(key) && !values.ContainsKey(key)).ToHashSet();
+            foreach (var (key, value) in values.ToArray())
             {
-                if (!check.TryGetValue(key, out string? hash))
+                if (check.TryGetValue(key, out string? hash))
+                {
+                    if (hash != Hash(key, value))
+                    {
+                        faults[key] = "does not match its check";
+                    }
+                }
+                // A name damaged in the check or in the value leaves a hash that says whose value it is.
+                else if (missing.FirstOrDefault(listed => check[listed] == Hash(key, value)) is { } misnamed)
+                {
+                    missing.Remove(misnamed);
+                    renamed.Add($"its check names {key} as {misnamed}");
+                }
+                else if (missing.FirstOrDefault(listed => check[listed] == Hash(listed, value)) is { } name)
+                {
+                    missing.Remove(name);
+                    values.Remove(key);
+                    values[name] = value;
+                    renamed.Add($"it holds {name} under the name {key}");
+                }
+                else
                 {
                     faults[key] = Unlisted;
                 }
-                else if (hash != Hash(key, value))
-                {
-                    faults[key] = "does not match its check";
-                }
             }
-            foreach (string key in check.Keys.Where(key => !IsOwnKey(key) && !values.ContainsKey(key)))
+            foreach (string key in missing)
             {
                 faults.TryAdd(key, Missing);
             }
         }
-        return new(values, faults, generation, hasStart || hasEnd);
+        return new(values, faults, generation, hasStart || hasEnd, renamed);
     }
 
     /// <summary>The first 8 bytes of the SHA-256 of the key and its value, as 16 hex digits.</summary>
@@ -252,6 +270,7 @@ internal static class PreferenceJson
     /// <param name="Faults">What is wrong with each damaged key, whether it reads or not.</param>
     /// <param name="Generation">Null where it is damaged.</param>
     /// <param name="IsNumbered">Whether it has a generation at all, or comes from before there were generations.</param>
-    public sealed record Decoded(
-        Dictionary<string, object> Values, Dictionary<string, string> Faults, long? Generation, bool IsNumbered);
+    /// <param name="Renamed">The names damaged where the hash still says whose value it is, which is read under its own.</param>
+    public sealed record Decoded(Dictionary<string, object> Values, Dictionary<string, string> Faults, long? Generation,
+        bool IsNumbered, IReadOnlyList<string> Renamed);
 }

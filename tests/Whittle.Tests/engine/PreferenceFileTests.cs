@@ -199,7 +199,9 @@ public sealed class PreferenceFileTests : IDisposable
     [InlineData("a text emptied", 8, "70", "coins.bad=", "coins in prefs.json does not match its check, and is taken from prefs.json.bak")]
     [InlineData("a value of the other kind", 7, "80", "level.bad=8", "level in prefs.json does not match its check")]
     [InlineData("a key missing", 7, "80", null, "level is listed in the check of, but missing from, prefs.json, and is taken from prefs.json.bak.")]
-    [InlineData("a key renamed", 7, "80", "levem.bad=8", "levem in prefs.json is not in the check of the file, so it is not read; the damaged one is kept as levem.bad.")]
+    [InlineData("a key renamed", 8, "80", null, "A name in prefs.json is damaged: it holds level under the name levem.")]
+    [InlineData("a key renamed in the check", 8, "80", null, "A name in prefs.json is damaged: its check names level as levem.")]
+    [InlineData("a key renamed and changed", 7, "80", "levem.bad=9", "levem in prefs.json is not in the check of the file, so it is not read; the damaged one is kept as levem.bad.")]
     [InlineData("a key the game removed added back by hand", 8, null, "coins.bad=99", "coins in prefs.json is not in the check of the file, so it is not read")]
     [InlineData("a key added by hand", 8, "80", "extra.bad=by hand", "extra in prefs.json is not in the check of the file")]
     [InlineData("a key's hash changed", 7, "80", "level.bad=8", "level in prefs.json does not match its check")]
@@ -229,6 +231,8 @@ public sealed class PreferenceFileTests : IDisposable
             case "a value of the other kind": json["level"] = "8"; break;
             case "a key missing": json.Remove("level"); break;
             case "a key renamed": json.Remove("level"); json["levem"] = 8; break;
+            case "a key renamed in the check": check["levem"] = check["level"]!.GetValue<string>(); check.Remove("level"); break;
+            case "a key renamed and changed": json.Remove("level"); json["levem"] = 9; break;
             case "a key added by hand": json["extra"] = "by hand"; break;
             case "a key the game removed added back by hand": json["coins"] = "99"; break;
             case "a key's hash changed": check["level"] = new string('0', 16); break;

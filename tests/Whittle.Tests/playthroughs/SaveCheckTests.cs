@@ -29,14 +29,15 @@ public sealed class SaveCheckTests : IDisposable
 
     private void Run(Action<Playtest>? play = null) => _played.Run(play);
 
-    // "Reward" becomes "ReWard", "GameData" "GameDaTa", the language's key "LanguageMgr_languageKeY": each one bit.
+    // "Reward" becomes "ReWard", "GameData" "GameDaTa", the language's key "LanguageMgr_languageKeY": each one bit, and
+    // each value played as it was saved. An emptied value is taken from the backup.
     [Theory]
     [InlineData("game", "a key with a bit flipped")]
     [InlineData("reward", "a key with a bit flipped")]
     [InlineData("language", "a key with a bit flipped")]
     [InlineData("game", "emptied")]
     [InlineData("reward", "emptied")]
-    public void ADamageOutsideTheRecordsIsTakenFromTheBackupKeptAndNamed(string value, string damage)
+    public void ADamageOutsideTheRecordsLosesNothingBeyondTheBackupAndIsKeptAndNamed(string value, string damage)
     {
         string key = value switch
         {
@@ -72,9 +73,18 @@ public sealed class SaveCheckTests : IDisposable
         }
 
         var main = JsonNode.Parse(File.ReadAllText(_played.Folder[Main]))!.AsObject();
-        Assert.Equal(damagedText, (string?)main[damagedKey + PreferenceStore.DamagedMark]);
-        Assert.False(damage != "emptied" && main.ContainsKey(damagedKey), $"{damagedKey} is still played.");
-        Assert.Contains(_played.Errors, line => line.StartsWith($"The saved value {damagedKey} in {Main}", StringComparison.Ordinal));
+        if (damage == "emptied")
+        {
+            Assert.Equal(damagedText, (string?)main[damagedKey + PreferenceStore.DamagedMark]);
+            Assert.Contains(_played.Errors, line => line.StartsWith($"The saved value {damagedKey} in {Main}", StringComparison.Ordinal));
+            return;
+        }
+
+        // The hash says whose value it is, so it is played as it was saved, under its own name, and the file kept as it was.
+        Assert.False(main.ContainsKey(damagedKey), $"{damagedKey} is still played.");
+        Assert.Contains($"\"{damagedKey}\"", File.ReadAllText(Assert.Single(Directory.GetFiles(_played.Folder.Path, $"{Main}{Disk.AsideMark}*"))));
+        Assert.Contains(_played.Errors, line => line.StartsWith($"A name in {Main} is damaged: it holds {key} under the name {damagedKey}.",
+            StringComparison.Ordinal));
     }
 
     // Every bit of the save outside its records' texts, in keys, plain values, generations and the check, and a sample
@@ -113,9 +123,12 @@ public sealed class SaveCheckTests : IDisposable
                 var (loaded, _) = Copies(folder.Path);
                 string[] wrong = [.. newest.Where(held => !Equals(loaded.GetValueOrDefault(held.Key), held.Value)
                     && !Equals(loaded.GetValueOrDefault(held.Key), backup.GetValueOrDefault(held.Key))).Select(held => held.Key)];
+                // Nor may a flip bring in a key of its own, other than what keeps a damaged text.
+                string[] added = [.. loaded.Keys.Where(key => !newest.ContainsKey(key) && !backup.ContainsKey(key)
+                    && !key.Contains(PreferenceStore.DamagedMark, StringComparison.Ordinal))];
                 Interlocked.Add(ref lost, wrong.Count(key => !loaded.ContainsKey(key)));
-                Interlocked.Add(ref changed, wrong.Count(loaded.ContainsKey));
-                Assert.True(wrong.Length == 0, $"{string.Join(", ", wrong)} lost or changed");
+                Interlocked.Add(ref changed, wrong.Count(loaded.ContainsKey) + added.Length);
+                Assert.True(wrong.Length + added.Length == 0, $"{string.Join(", ", wrong.Concat(added))} lost, changed or added");
             });
         }
         finally

@@ -130,6 +130,8 @@ public sealed class SaveDamageTests : IDisposable
     [Theory]
     [InlineData("not Base64!", false)]
     [InlineData("{ torn", true)]
+    [InlineData("{}", true)]
+    [InlineData("""{"stageLevel": 30}""", true)]
     public void ARecordUnreadableInTheFileIsPlayedAsFarAsItReadsInTheBackup(string unreadable, bool isEncoded)
     {
         File.Delete(_folder[OldBackup]);

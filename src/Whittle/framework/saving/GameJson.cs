@@ -45,6 +45,21 @@ public static class GameJson
     public static object? Read(string json, Type type) => Deserialize(Parse(json), type, Options);
 
     /// <summary>
+    /// What reads of a damaged record, as <see cref="Read(string, Type)"/> reads it, but only where the text holds at
+    /// least one member of the type that is not null: a text of none of them would be played as a fresh record.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not JSON, or not of T's shape, or holds none of its members.</exception>
+    public static object? ReadWhatReads(string json, Type type)
+    {
+        var node = Parse(json);
+        if (node is JsonObject members && !Contract(type).Properties.Any(member => members[member.Name] is not null))
+        {
+            throw new JsonException("None of its members is there.");
+        }
+        return Deserialize(node, type, Options);
+    }
+
+    /// <summary>
     /// The text as a record that the game wrote: a member that its type does not know, or one that the game always writes
     /// (any that cannot be null) and that is missing, or two keys of a map that read as one, or a null where the type has
     /// none (a member, an entry of a map or an element of a list), at any depth, makes it unreadable, where

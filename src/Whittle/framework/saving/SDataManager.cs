@@ -85,7 +85,7 @@ public sealed class SDataManager
     private static void Load(ISDataOption option) => option.storeObject = StoredText.Load(
         option.name,
         json => Sound(GameJson.ReadSaved(json, option.dataType)),
-        json => GameJson.Read(json, option.dataType),
+        json => GameJson.ReadWhatReads(json, option.dataType),
         () => option.SetDirty(saveOnUpdate: true));
 
     /// <exception cref="FormatException">The record holds a value out of its range.</exception>
