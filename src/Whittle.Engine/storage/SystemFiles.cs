@@ -176,9 +176,13 @@ internal static class SystemFiles
         private static Exception Failure(string path, int error) => SystemFiles.Failure(path, Marshal.GetPInvokeErrorMessage(error),
             isDenied: error is NotPermitted or AccessDenied or BadHandle, isMissing: error == NoSuchFile, result: error);
 
-        private static SafeFileHandle OpenName(string path, int flags) => new(
-            Current.IsAppleArm ? OpenOnAppleArm(path, flags, 0, 0, 0, 0, 0, 0, NewFileMode) : OpenElsewhere(path, flags, NewFileMode),
-            ownsHandle: true);
+        // A terminal put in the folder would otherwise become the terminal of a process that had none, whose signals it then sends.
+        private static SafeFileHandle OpenName(string path, int flags)
+        {
+            flags |= Current.NoTerminal;
+            return new(Current.IsAppleArm ? OpenOnAppleArm(path, flags, 0, 0, 0, 0, 0, 0, NewFileMode) : OpenElsewhere(path, flags, NewFileMode),
+                ownsHandle: true);
+        }
 
         private static Numbers NumbersOfThisSystem()
         {
@@ -186,16 +190,16 @@ internal static class SystemFiles
             if (OperatingSystem.IsMacOS())
             {
                 return new Numbers(Create: 0x200, Exclusive: 0x800, NonBlocking: 0x4, NoFollow: 0x100, Folder: 0x100000,
-                    CloseOnExec: 0x1000000, LinkLoop: 62, WouldBlock: 35, ModeOffset: 4,
+                    CloseOnExec: 0x1000000, NoTerminal: 0x20000, LinkLoop: 62, WouldBlock: 35, ModeOffset: 4,
                     Status: processor == Architecture.Arm64 ? StatusOnMac : StatusOnIntelMac, IsAppleArm: processor == Architecture.Arm64);
             }
             return processor switch
             {
                 Architecture.X64 => new Numbers(Create: 0x40, Exclusive: 0x80, NonBlocking: 0x800, NoFollow: 0x20000,
-                    Folder: 0x10000, CloseOnExec: 0x80000, LinkLoop: 40, WouldBlock: 11, ModeOffset: 24, Status: StatusOnLinux,
+                    Folder: 0x10000, CloseOnExec: 0x80000, NoTerminal: 0x100, LinkLoop: 40, WouldBlock: 11, ModeOffset: 24, Status: StatusOnLinux,
                     IsAppleArm: false),
                 Architecture.Arm64 => new Numbers(Create: 0x40, Exclusive: 0x80, NonBlocking: 0x800, NoFollow: 0x8000,
-                    Folder: 0x4000, CloseOnExec: 0x80000, LinkLoop: 40, WouldBlock: 11, ModeOffset: 16, Status: StatusOnLinux,
+                    Folder: 0x4000, CloseOnExec: 0x80000, NoTerminal: 0x100, LinkLoop: 40, WouldBlock: 11, ModeOffset: 16, Status: StatusOnLinux,
                     IsAppleArm: false),
                 _ => throw new PlatformNotSupportedException($"The data folder's files are opened only on x64 and Arm64, not {processor}."),
             };
@@ -226,7 +230,8 @@ internal static class SystemFiles
         private static extern int Sync(SafeFileHandle handle);
 
         /// <summary>The numbers of open(2), errno and struct stat that differ from system to system and processor to processor.</summary>
-        private sealed record Numbers(int Create, int Exclusive, int NonBlocking, int NoFollow, int Folder, int CloseOnExec, int LinkLoop,
+        private sealed record Numbers(int Create, int Exclusive, int NonBlocking, int NoFollow, int Folder, int CloseOnExec, int NoTerminal,
+            int LinkLoop,
             int WouldBlock, int ModeOffset, Func<SafeFileHandle, byte[], int> Status, bool IsAppleArm);
     }
 
