@@ -244,6 +244,10 @@ internal static class SystemFiles
         private const uint OpenAlways = 4;
         private const uint OpenReparsePoint = 0x00200000;
         private const uint BackupSemantics = 0x02000000;
+        private const int AttributeTagClass = 9;
+        private const uint NameSurrogate = 0x20000000;
+        private const uint SymbolicLinkTag = 0xA000000C;
+        private const uint MountPointTag = 0xA0000003;
         private const int CharacterType = 2;
         private const int PipeType = 3;
         private const int FileMissing = 2;
@@ -270,8 +274,12 @@ internal static class SystemFiles
             }
             try
             {
-                var attributes = File.GetAttributes(handle);
-                FileKind? kind = (attributes & FileAttributes.ReparsePoint) != 0 && !followLinks ? FileKind.Link
+                if (!GetFileInformationByHandleEx(handle, AttributeTagClass, out var tag, Marshal.SizeOf<AttributeTag>()))
+                {
+                    throw Failure(path, Marshal.GetLastPInvokeError());
+                }
+                var attributes = (FileAttributes)tag.Attributes;
+                FileKind? kind = IsLink(attributes, tag.ReparseTag) && !followLinks ? FileKind.Link
                     : (attributes & FileAttributes.Directory) != 0 ? FileKind.Folder
                     : GetFileType(handle) switch { CharacterType => FileKind.Device, PipeType => FileKind.Pipe, _ => null };
                 if (kind is not null)
@@ -287,6 +295,11 @@ internal static class SystemFiles
             }
         }
 
+        // Only a reparse point that names another place leads out of the folder. A file kept by a sync service or
+        // deduplicated carries one of another kind, and is a plain file to read and to write.
+        private static bool IsLink(FileAttributes attributes, uint reparseTag) => (attributes & FileAttributes.ReparsePoint) != 0
+            && ((reparseTag & NameSurrogate) != 0 || reparseTag is SymbolicLinkTag or MountPointTag);
+
         private static Exception Failure(string path, int error) => SystemFiles.Failure(path, new Win32Exception(error).Message,
             isDenied: error == AccessDenied, isMissing: error is FileMissing or PathMissing, result: unchecked((int)0x80070000) | error);
 
@@ -296,5 +309,18 @@ internal static class SystemFiles
 
         [DllImport("kernel32", SetLastError = true)]
         private static extern int GetFileType(SafeFileHandle handle);
+
+        [DllImport("kernel32", SetLastError = true)]
+        [return: MarshalAs(UnmanagedType.Bool)]
+        private static extern bool GetFileInformationByHandleEx(SafeFileHandle handle, int informationClass, out AttributeTag information,
+            int size);
+
+        /// <summary>The attributes of a file, and the kind of its reparse point where it has one.</summary>
+        [StructLayout(LayoutKind.Sequential)]
+        private struct AttributeTag
+        {
+            public uint Attributes;
+            public uint ReparseTag;
+        }
     }
 }
