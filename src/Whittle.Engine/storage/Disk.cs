@@ -97,11 +97,19 @@ public static class Disk
         try
         {
             SystemFiles.Open(probe, FileMode.CreateNew, FileAccess.Write, FileShare.Read, followLinks: false).Dispose();
-            File.Delete(probe);
         }
         catch (Exception error) when (Refused(error))
         {
             return $"no file can be made in it ({SystemFiles.Reason(error)})";
+        }
+        try
+        {
+            File.Delete(probe);
+        }
+        catch (Exception error) when (Refused(error))
+        {
+            // As in a folder that may only be added to: no save could rename over a copy there either.
+            return $"files in it cannot be replaced or removed ({SystemFiles.Reason(error)})";
         }
 
         var frozen = new List<string>();
