@@ -117,7 +117,9 @@ public static class Disk
         {
             try
             {
-                SystemFiles.Open(Path.Combine(folder, copy), FileMode.Open, FileAccess.Write, FileShare.ReadWrite, followLinks: false).Dispose();
+                // Before the folder's lock is taken: a copy of the game already running may be renaming over it.
+                SystemFiles.Open(Path.Combine(folder, copy), FileMode.Open, FileAccess.Write,
+                    FileShare.ReadWrite | FileShare.Delete, followLinks: false).Dispose();
                 return null;
             }
             catch (Exception error) when (SystemFiles.IsFrozen(error))
