@@ -97,11 +97,19 @@ public static class Disk
         try
         {
             SystemFiles.Open(probe, FileMode.CreateNew, FileAccess.Write, FileShare.Read, followLinks: false).Dispose();
-            File.Delete(probe);
         }
         catch (Exception error) when (Refused(error))
         {
             return $"no file can be made in it ({SystemFiles.Reason(error)})";
+        }
+        try
+        {
+            File.Delete(probe);
+        }
+        catch (Exception error) when (Refused(error))
+        {
+            // As in a folder that may only be added to: no save could rename over a copy there either.
+            return $"files in it cannot be replaced or removed ({SystemFiles.Reason(error)})";
         }
 
         var frozen = new List<string>();
@@ -109,7 +117,9 @@ public static class Disk
         {
             try
             {
-                SystemFiles.Open(Path.Combine(folder, copy), FileMode.Open, FileAccess.Write, FileShare.ReadWrite, followLinks: false).Dispose();
+                // Before the folder's lock is taken: a copy of the game already running may be renaming over it.
+                SystemFiles.Open(Path.Combine(folder, copy), FileMode.Open, FileAccess.Write,
+                    FileShare.ReadWrite | FileShare.Delete, followLinks: false).Dispose();
                 return null;
             }
             catch (Exception error) when (SystemFiles.IsFrozen(error))

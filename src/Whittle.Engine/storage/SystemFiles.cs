@@ -176,9 +176,13 @@ internal static class SystemFiles
         private static Exception Failure(string path, int error) => SystemFiles.Failure(path, Marshal.GetPInvokeErrorMessage(error),
             isDenied: error is NotPermitted or AccessDenied or BadHandle, isMissing: error == NoSuchFile, result: error);
 
-        private static SafeFileHandle OpenName(string path, int flags) => new(
-            Current.IsAppleArm ? OpenOnAppleArm(path, flags, 0, 0, 0, 0, 0, 0, NewFileMode) : OpenElsewhere(path, flags, NewFileMode),
-            ownsHandle: true);
+        // A terminal put in the folder would otherwise become the terminal of a process that had none, whose signals it then sends.
+        private static SafeFileHandle OpenName(string path, int flags)
+        {
+            flags |= Current.NoTerminal;
+            return new(Current.IsAppleArm ? OpenOnAppleArm(path, flags, 0, 0, 0, 0, 0, 0, NewFileMode) : OpenElsewhere(path, flags, NewFileMode),
+                ownsHandle: true);
+        }
 
         private static Numbers NumbersOfThisSystem()
         {
@@ -186,16 +190,16 @@ internal static class SystemFiles
             if (OperatingSystem.IsMacOS())
             {
                 return new Numbers(Create: 0x200, Exclusive: 0x800, NonBlocking: 0x4, NoFollow: 0x100, Folder: 0x100000,
-                    CloseOnExec: 0x1000000, LinkLoop: 62, WouldBlock: 35, ModeOffset: 4,
+                    CloseOnExec: 0x1000000, NoTerminal: 0x20000, LinkLoop: 62, WouldBlock: 35, ModeOffset: 4,
                     Status: processor == Architecture.Arm64 ? StatusOnMac : StatusOnIntelMac, IsAppleArm: processor == Architecture.Arm64);
             }
             return processor switch
             {
                 Architecture.X64 => new Numbers(Create: 0x40, Exclusive: 0x80, NonBlocking: 0x800, NoFollow: 0x20000,
-                    Folder: 0x10000, CloseOnExec: 0x80000, LinkLoop: 40, WouldBlock: 11, ModeOffset: 24, Status: StatusOnLinux,
+                    Folder: 0x10000, CloseOnExec: 0x80000, NoTerminal: 0x100, LinkLoop: 40, WouldBlock: 11, ModeOffset: 24, Status: StatusOnLinux,
                     IsAppleArm: false),
                 Architecture.Arm64 => new Numbers(Create: 0x40, Exclusive: 0x80, NonBlocking: 0x800, NoFollow: 0x8000,
-                    Folder: 0x4000, CloseOnExec: 0x80000, LinkLoop: 40, WouldBlock: 11, ModeOffset: 16, Status: StatusOnLinux,
+                    Folder: 0x4000, CloseOnExec: 0x80000, NoTerminal: 0x100, LinkLoop: 40, WouldBlock: 11, ModeOffset: 16, Status: StatusOnLinux,
                     IsAppleArm: false),
                 _ => throw new PlatformNotSupportedException($"The data folder's files are opened only on x64 and Arm64, not {processor}."),
             };
@@ -226,7 +230,8 @@ internal static class SystemFiles
         private static extern int Sync(SafeFileHandle handle);
 
         /// <summary>The numbers of open(2), errno and struct stat that differ from system to system and processor to processor.</summary>
-        private sealed record Numbers(int Create, int Exclusive, int NonBlocking, int NoFollow, int Folder, int CloseOnExec, int LinkLoop,
+        private sealed record Numbers(int Create, int Exclusive, int NonBlocking, int NoFollow, int Folder, int CloseOnExec, int NoTerminal,
+            int LinkLoop,
             int WouldBlock, int ModeOffset, Func<SafeFileHandle, byte[], int> Status, bool IsAppleArm);
     }
 
@@ -239,6 +244,10 @@ internal static class SystemFiles
         private const uint OpenAlways = 4;
         private const uint OpenReparsePoint = 0x00200000;
         private const uint BackupSemantics = 0x02000000;
+        private const int AttributeTagClass = 9;
+        private const uint NameSurrogate = 0x20000000;
+        private const uint SymbolicLinkTag = 0xA000000C;
+        private const uint MountPointTag = 0xA0000003;
         private const int CharacterType = 2;
         private const int PipeType = 3;
         private const int FileMissing = 2;
@@ -265,8 +274,12 @@ internal static class SystemFiles
             }
             try
             {
-                var attributes = File.GetAttributes(handle);
-                FileKind? kind = (attributes & FileAttributes.ReparsePoint) != 0 && !followLinks ? FileKind.Link
+                if (!GetFileInformationByHandleEx(handle, AttributeTagClass, out var tag, Marshal.SizeOf<AttributeTag>()))
+                {
+                    throw Failure(path, Marshal.GetLastPInvokeError());
+                }
+                var attributes = (FileAttributes)tag.Attributes;
+                FileKind? kind = IsLink(attributes, tag.ReparseTag) && !followLinks ? FileKind.Link
                     : (attributes & FileAttributes.Directory) != 0 ? FileKind.Folder
                     : GetFileType(handle) switch { CharacterType => FileKind.Device, PipeType => FileKind.Pipe, _ => null };
                 if (kind is not null)
@@ -282,6 +295,11 @@ internal static class SystemFiles
             }
         }
 
+        // Only a reparse point that names another place leads out of the folder. A file kept by a sync service or
+        // deduplicated carries one of another kind, and is a plain file to read and to write.
+        private static bool IsLink(FileAttributes attributes, uint reparseTag) => (attributes & FileAttributes.ReparsePoint) != 0
+            && ((reparseTag & NameSurrogate) != 0 || reparseTag is SymbolicLinkTag or MountPointTag);
+
         private static Exception Failure(string path, int error) => SystemFiles.Failure(path, new Win32Exception(error).Message,
             isDenied: error == AccessDenied, isMissing: error is FileMissing or PathMissing, result: unchecked((int)0x80070000) | error);
 
@@ -291,5 +309,18 @@ internal static class SystemFiles
 
         [DllImport("kernel32", SetLastError = true)]
         private static extern int GetFileType(SafeFileHandle handle);
+
+        [DllImport("kernel32", SetLastError = true)]
+        [return: MarshalAs(UnmanagedType.Bool)]
+        private static extern bool GetFileInformationByHandleEx(SafeFileHandle handle, int informationClass, out AttributeTag information,
+            int size);
+
+        /// <summary>The attributes of a file, and the kind of its reparse point where it has one.</summary>
+        [StructLayout(LayoutKind.Sequential)]
+        private struct AttributeTag
+        {
+            public uint Attributes;
+            public uint ReparseTag;
+        }
     }
 }

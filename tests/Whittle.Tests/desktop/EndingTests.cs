@@ -120,6 +120,59 @@ public sealed class EndingTests
         Assert.True(file.Store.Has(Models.GameKey));
     }
 
+    // The signal comes while the program is still starting: before the runtime is up, before the folder is opened, or
+    // while a pipe stands where the start opens a file. It ends there, and the save that an earlier run left is whole.
+    [Theory]
+    [InlineData(20, null)]
+    [InlineData(100, null)]
+    [InlineData(400, null)]
+    [InlineData(100, "whittle.lock")]
+    [InlineData(400, LogFile.FileName)]
+    public async Task ASignalDuringTheStartEndsItAndLeavesTheSaveWhole(int delay, string? pipeName)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Linux is sent signals here.");
+        using var folder = new TempFolder();
+        folder.Write("host.json", Profile);
+        using (var file = new PreferenceFile(folder["data"], (_, _) => { }))
+        {
+            file.Store.SetInt("level", 7);
+            file.Store.Flush();
+        }
+        string? pipe = pipeName is null ? null : Path.Combine(folder["data"], pipeName);
+        if (pipe is not null)
+        {
+            // The lock file that the save left.
+            File.Delete(pipe);
+            Assert.SkipUnless(Obstacles.Make(pipe, FileKind.Pipe), "This file system cannot hold a named pipe.");
+        }
+
+        using (var program = new AgentProcess("--data", folder["data"], "--host", folder["host.json"]))
+        {
+            await Task.Delay(delay, TestContext.Current.CancellationToken);
+            program.Signal("TERM");
+            var ending = Task.Run(program.WaitForExit, TestContext.Current.CancellationToken);
+            int exitCode = await Obstacles.Bounded(ending, $"A signal {delay} ms into the start did not end it.", () =>
+            {
+                if (pipe is not null)
+                {
+                    Obstacles.Release(pipe);
+                }
+            });
+            Assert.Contains(exitCode, (int[])[0, 128 + 15]);
+        }
+
+        var errors = new List<string>();
+        using var saved = new PreferenceFile(folder["data"], (level, line) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        });
+        Assert.Empty(errors);
+        Assert.Equal(7, saved.Store.GetInt("level"));
+    }
+
     // A display that takes the connection and never answers holds the window's start inside the system's library, where
     // the request to quit is never looked at. The save is written whole or not at all, so ending there loses nothing.
     [Fact]

@@ -172,6 +172,22 @@ public sealed class ProgramTests : IDisposable
             .Select(name => Convert.ToHexString(File.ReadAllBytes(Path.Combine(_folder["data"], name))))];
     }
 
+    // A folder that may only be added to takes a new file and lets go of none, nor lets one be renamed over.
+    [Fact]
+    public void AFolderWhoseFilesCannotBeRemovedIsRefusedForWhatItIs()
+    {
+        Assert.Equal(0, Run("--agent --platform desktop", "wait 1"));
+        Assert.SkipUnless(_folder.Chattr("+a", "data"), "Only root on a Linux file system that has the append-only flag can set it.");
+        try
+        {
+            AssertRefused(Run("--agent --platform desktop", "wait 1"), "files in it cannot be replaced or removed");
+        }
+        finally
+        {
+            _folder.Chattr("-a", "data");
+        }
+    }
+
     // Only a player who is not root is kept out by a folder's mode. Root runs the real program as nobody.
     [Fact]
     public void AFolderThatThePlayerMayNotWriteInIsRefusedAtTheStart()
