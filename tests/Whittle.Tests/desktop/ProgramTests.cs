@@ -52,6 +52,24 @@ public sealed class ProgramTests : IDisposable
         Assert.False(Path.Exists(_folder["data"]));
     }
 
+    // A script waits on its refusal's line, never on a box, however it names the agent; a player's refusal comes in a box.
+    [Theory]
+    [InlineData("--agent", true)]
+    [InlineData("--agent=true", true)]
+    [InlineData("--agent:true", true)]
+    [InlineData("--agent true", true)]
+    [InlineData("--agent=false --host nowhere", false)]
+    [InlineData("--agent=true --colour", true)]
+    [InlineData("--agent:true --seed many", true)]
+    [InlineData("--agentish", false)]
+    [InlineData("--host nowhere", false)]
+    public void OnlyARefusedScriptGoesWithoutItsBox(string arguments, bool isScripted)
+    {
+        var launcher = new Launcher(Repo.Content, new StringReader(""), _output, _terminal);
+        Assert.Equal(2, launcher.Run(["--data", _folder["data"], .. arguments.Split(' ')], TestContext.Current.CancellationToken));
+        Assert.Equal(isScripted, launcher.IsScripted);
+    }
+
     [Theory]
     [InlineData("Whittle found no display to open its window on.")]
     [InlineData("Whittle needs the system's ICU library for its languages, and finds none: install the package libicu (on Debian and Ubuntu it carries its version, as libicu72 does).")]
