@@ -15,7 +15,7 @@ internal static class SystemBox
     /// the box, it returns at once: the error output has said it.</summary>
     public static void Show(string reason)
     {
-        if (Command(reason, Environment.GetEnvironmentVariable) is not { } command)
+        if (Command(reason) is not { } command)
         {
             return;
         }
@@ -43,14 +43,15 @@ internal static class SystemBox
     }
 
     /// <summary>The program and its arguments that show <paramref name="reason"/>, or null.</summary>
-    internal static (string Program, string[] Arguments)? Command(string reason, Func<string, string?> environment)
+    private static (string Program, string[] Arguments)? Command(string reason)
     {
         if (OperatingSystem.IsMacOS())
         {
             return ("/usr/bin/osascript", ["-e", "on run argv", "-e", "display alert (item 1 of argv)", "-e", "end run", reason]);
         }
         if (!OperatingSystem.IsLinux()
-            || (string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))))
+            || (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))))
         {
             return null;
         }
@@ -62,7 +63,7 @@ internal static class SystemBox
             ("kdialog", ["--title", Title, "--error", reason]),
             ("xmessage", ["-title", Title, "-default", "okay", "-center", GameWindow.Wrap(reason)]),
         ];
-        string[] folders = (environment("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
+        string[] folders = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
         foreach (var (name, arguments) in boxes)
         {
             if (folders.Select(folder => Path.Join(folder, name)).FirstOrDefault(IsProgram) is { } program)
