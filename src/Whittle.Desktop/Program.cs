@@ -6,7 +6,12 @@ using Whittle.Desktop;
 if ((SystemLibraries.LackOfIcu() ?? SystemLibraries.DamageToFolder()) is { } lack)
 {
     ErrorOutput.Say(lack);
-    ShowUnlessScripted(lack);
+
+    // The arguments are not parsed yet, for that might look up a culture.
+    if (!CommandLine.NamesAgent(args))
+    {
+        GameWindow.ShowRefusal(lack);
+    }
     return LaunchException.ExitCode;
 }
 
@@ -21,19 +26,12 @@ using (var signals = new QuitSignals())
     exitCode = launcher.Run(args, signals.Token);
 }
 
-// A refused start has nothing to save, so a signal ends it at once again, even while its box is up.
-if (launcher.Refusal is { } refusal)
+// A program started from the desktop has no terminal to be read, so why it cannot start is also shown in a box, where a
+// display can be reached. A script that drives the agent reads the line, and a box would only hold it up. A refused
+// start has nothing to save, so a signal ends it at once again, even while its box is up.
+if (launcher is { Refusal: { } refusal, IsScripted: false })
 {
-    ShowUnlessScripted(refusal);
+    GameWindow.ShowRefusal(refusal);
 }
 return exitCode;
 
-// A program started from the desktop has no terminal to be read, so why it cannot start is also shown in a box, where a
-// display can be reached. A script that drives the agent reads the line, and a box would only hold it up.
-void ShowUnlessScripted(string reason)
-{
-    if (!args.Contains("--agent"))
-    {
-        GameWindow.ShowRefusal(reason);
-    }
-}

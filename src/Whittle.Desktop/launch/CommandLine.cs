@@ -15,7 +15,7 @@ internal static class CommandLine
         var data = Described<string>("--data", "DIR", "Where saves and the log live. Default: Whittle in your data folder.");
         var platform = Described<string>("--platform", "android|desktop|ios", "What the engine reports. Default: android.");
         var host = Described<string>("--host", "NAME|FILE", "The stand-in host's profile (android only). Default: classic.");
-        var agent = Described<bool>("--agent", null, "No window: take commands on standard input, and answer in JSON.");
+        var agent = Described<bool>(AgentName, null, "No window: take commands on standard input, and answer in JSON.");
         var seed = Described<int?>("--seed", "N", "With --agent: the random seed.");
         var clock = Described<long?>("--clock", "UNIX_SECONDS", "With --agent: where the clock starts.");
         var command = new RootCommand("Whittle, an idle game of bouncing knives.") { data, platform, host, agent, seed, clock };
@@ -46,6 +46,15 @@ internal static class CommandLine
         Require(options.Clock is null or (>= 0 and <= LatestClock), $"--clock takes a number from 0 to {LatestClock}.");
         return options;
     }
+
+    /// <summary>
+    /// Whether the arguments ask for the agent, read from their words alone, for where they could not be parsed: the
+    /// option in any of the ways that it may be given a value.
+    /// </summary>
+    public static bool NamesAgent(string[] args) => args.Any(argument => argument == AgentName
+        || (argument.StartsWith(AgentName, StringComparison.Ordinal) && argument[AgentName.Length] is '=' or ':'));
+
+    private const string AgentName = "--agent";
 
     private static Option<T> Described<T>(string name, string? value, string description) =>
         new(name) { HelpName = value, Description = description };

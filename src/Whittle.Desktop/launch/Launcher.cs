@@ -10,13 +10,18 @@ internal sealed class Launcher(ContentFolder content, TextReader input, TextWrit
     /// <summary>Why the last run could not start, in the one line that the terminal was told, or null.</summary>
     public string? Refusal { get; private set; }
 
+    /// <summary>Whether the last run was asked for by a script, which reads its answers and its refusal as lines.</summary>
+    public bool IsScripted { get; private set; }
+
     public int Run(string[] args, CancellationToken quit = default)
     {
         Refusal = null;
+        IsScripted = CommandLine.NamesAgent(args);
         try
         {
             if (CommandLine.Parse(args, output) is { } options)
             {
+                IsScripted = options.Agent;
                 Play(options, quit);
             }
             return 0;

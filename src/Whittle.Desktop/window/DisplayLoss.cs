@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
+using SDL;
 using static SDL.SDL3;
 
 namespace Whittle.Desktop;
@@ -18,17 +19,20 @@ internal sealed unsafe partial class DisplayLoss : IDisposable
     private static Action<string>? s_lost;
     private static nint s_previousIoHandler;
     private static nint s_previousErrorHandler;
+    private static nuint s_window;
 
-    private DisplayLoss(Action<string> lost)
+    private DisplayLoss(nuint window, Action<string> lost)
     {
+        s_window = window;
         s_lost = lost;
         s_previousIoHandler = XSetIOErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, int>)&ReceiveLoss);
         s_previousErrorHandler = XSetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&ReceiveError);
     }
 
     /// <summary>Null unless the window is on X11. <paramref name="lost"/> is told why.</summary>
-    public static DisplayLoss? Watch(Action<string> lost) =>
-        SDL_GetCurrentVideoDriver() == "x11" ? new DisplayLoss(lost) : null;
+    public static DisplayLoss? Watch(SDL_Window* window, Action<string> lost) => SDL_GetCurrentVideoDriver() == "x11"
+        ? new DisplayLoss((nuint)SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0), lost)
+        : null;
 
     public void Dispose()
     {
@@ -54,10 +58,15 @@ internal sealed unsafe partial class DisplayLoss : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int ReceiveError(nint display, nint error)
     {
-        if (ErrorCode(error) is BadWindow or BadDrawable)
+        switch (Judge(error, s_window))
         {
-            s_lost?.Invoke("The window has gone");
-            Environment.Exit(0);
+            case Refusal.WindowGone:
+                s_lost?.Invoke("The window has gone");
+                Environment.Exit(0);
+                break;
+            case Refusal.OtherWindowGone:
+                Log.Info($"X says that window 0x{Resource(error):x}, which is not the game's, has gone; playing on.");
+                return 0;
         }
         s_lost?.Invoke("X refused a request");
         return s_previousErrorHandler == 0
@@ -65,9 +74,24 @@ internal sealed unsafe partial class DisplayLoss : IDisposable
             : ((delegate* unmanaged[Cdecl]<nint, nint, int>)s_previousErrorHandler)(display, error);
     }
 
+    /// <summary>What the error event <paramref name="error"/> says of the window whose X id is <paramref name="window"/>.</summary>
+    internal static Refusal Judge(nint error, nuint window) => ErrorCode(error) is not (BadWindow or BadDrawable)
+        ? Refusal.Other
+        : Resource(error) == window ? Refusal.WindowGone : Refusal.OtherWindowGone;
+
+    internal enum Refusal
+    {
+        Other,
+        WindowGone,
+        OtherWindowGone,
+    }
+
     /// <summary>The error's code, in Xlib's event: after its kind, padded to a pointer, the display, the resource and the
     /// request's serial number.</summary>
     private static byte ErrorCode(nint error) => *(byte*)(error + 4 * nint.Size);
+
+    /// <summary>The X id that the request named, after the event's kind and the display.</summary>
+    private static nuint Resource(nint error) => *(nuint*)(error + 2 * nint.Size);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XSetIOErrorHandler(nint handler);

@@ -170,21 +170,26 @@ public sealed unsafe partial class GameWindow : IDisposable
     {
         try
         {
-            if (!SystemLibraries.SdlIsCutShort)
+            if (!SystemLibraries.SdlIsCutShort
+                && SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, Wrap(reason), null))
             {
-                SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, Wrap(reason), null);
                 return;
             }
         }
         catch (DllNotFoundException)
         {
-            // Without SDL only Windows has a box to show.
+            // Without SDL the system's own box says it.
         }
 
-        // Where SDL cannot be loaded, Windows shows the box itself.
+        // Where SDL cannot be loaded, or cannot reach the display for want of X11's libraries, Windows shows the box
+        // itself, and elsewhere a program of the system's does.
         if (OperatingSystem.IsWindows())
         {
             _ = MessageBoxW(0, reason, Title, IconError);
+        }
+        else
+        {
+            SystemBox.Show(reason);
         }
     }
 

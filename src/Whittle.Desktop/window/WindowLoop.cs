@@ -27,7 +27,7 @@ public sealed unsafe class WindowLoop : IDisposable
         }
         else if (OperatingSystem.IsLinux())
         {
-            _lastCall = DisplayLoss.Watch(QuitNow);
+            _lastCall = DisplayLoss.Watch(window.Handle, QuitNow);
         }
     }
 

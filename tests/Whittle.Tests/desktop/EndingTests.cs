@@ -72,8 +72,8 @@ public sealed class EndingTests
         }
 
         string offered;
-        string hourLater = $"{ManualClock.DefaultStart + 60 * 60}";
-        using (var program = new AgentProcess("--data", folder["data"], "--host", folder["host.json"], "--clock", hourLater))
+        long hourLater = ManualClock.DefaultStart + 60 * 60;
+        using (var program = new AgentProcess("--data", folder["data"], "--host", folder["host.json"], "--clock", $"{hourLater}"))
         {
             offered = "";
             for (int second = 0; offered == "" && second < 30; second++)
@@ -86,9 +86,26 @@ public sealed class EndingTests
             End(program, ending);
         }
 
-        using var saved = new PreferenceFile(folder["data"], (_, line) => Assert.Fail(line));
-        var coins = DecimalText.ToAmount(GameJson.Read<GameData>(StoredText.Decode(saved.Store.GetString(Models.GameKey)))!.knifeCoin);
-        Assert.Equal(offered, "+" + BigIntUtil.ToUnitStr(coins));
+        string coins = SavedCoins(folder);
+        Assert.Equal(offered, "+" + BigIntUtil.ToUnitStr(DecimalText.ToAmount(coins)));
+
+        // Started again a few seconds on, the game has paid for that absence, and makes it no second offer.
+        using (var program = new AgentProcess("--data", folder["data"], "--host", folder["host.json"], "--clock", $"{hourLater + 5}"))
+        {
+            for (int second = 0; second < 15; second++)
+            {
+                Assert.NotNull(program.Ask("wait 1"));
+                Assert.Equal("", Text(program.Ask("tree")!["tree"]!, "rewardText"));
+            }
+            End(program, Ending.Quit);
+        }
+        Assert.Equal(coins, SavedCoins(folder));
+
+        static string SavedCoins(TempFolder folder)
+        {
+            using var saved = new PreferenceFile(folder["data"], (_, line) => Assert.Fail(line));
+            return GameJson.Read<GameData>(StoredText.Decode(saved.Store.GetString(Models.GameKey)))!.knifeCoin;
+        }
     }
 
     // A pipe that the start opened would wait for its other end for ever, as would the signal's request to quit.

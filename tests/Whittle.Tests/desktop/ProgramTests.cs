@@ -52,6 +52,73 @@ public sealed class ProgramTests : IDisposable
         Assert.False(Path.Exists(_folder["data"]));
     }
 
+    // A script waits on its refusal's line, never on a box, however it names the agent; a player's refusal comes in a box.
+    [Theory]
+    [InlineData("--agent", true)]
+    [InlineData("--agent=true", true)]
+    [InlineData("--agent:true", true)]
+    [InlineData("--agent true", true)]
+    [InlineData("--agent=false --host nowhere", false)]
+    [InlineData("--agent=true --colour", true)]
+    [InlineData("--agent:true --seed many", true)]
+    [InlineData("--agentish", false)]
+    [InlineData("--host nowhere", false)]
+    public void OnlyARefusedScriptGoesWithoutItsBox(string arguments, bool isScripted)
+    {
+        var launcher = new Launcher(Repo.Content, new StringReader(""), _output, _terminal);
+        Assert.Equal(2, launcher.Run(["--data", _folder["data"], .. arguments.Split(' ')], TestContext.Current.CancellationToken));
+        Assert.Equal(isScripted, launcher.IsScripted);
+    }
+
+    // Where SDL has no box to show, for want of a display that it can reach here, the system's program shows the line as
+    // it was said, in an argument of its own, read as neither markup nor a script. The first that the system has is used.
+    [Theory]
+    [InlineData(":65000", "xmessage kdialog zenity", "<b>$HOME</b>&amp;;`ls`", "zenity")]
+    [InlineData(":65000", "xmessage kdialog", "--host nowhere", "kdialog")]
+    [InlineData(":65000", "xmessage", "--host plain", "xmessage")]
+    [InlineData(":65000", "", "--host plain", null)]
+    [InlineData("", "xmessage kdialog zenity", "--host plain", null)]
+    [InlineData(":65000", "xmessage kdialog zenity", "--agent=true --colour", null)]
+    public void WhereSdlHasNoBoxTheSystemsOwnShowsTheLine(string display, string programs, string arguments, string? shown)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Skip("Only Linux looks for the box's program on its PATH.");
+            return;
+        }
+        string folder = Directory.CreateDirectory(_folder["bin"]).FullName;
+        foreach (string name in programs.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            // SDL asks a zenity for its version before it would show its own box through it, which this one never does.
+            _folder.Write($"bin/{name}", $"#!/bin/sh\n[ \"$1\" != --version ] || exit 1\nprintf '%s\\0' {name} \"$@\" > '{_folder["shown"]}'\n");
+            File.SetUnixFileMode(_folder[$"bin/{name}"], UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        string dotnet = Environment.GetEnvironmentVariable("PATH")!.Split(':').Select(path => Path.Join(path, "dotnet")).First(File.Exists);
+        var start = new ProcessStartInfo(dotnet, [typeof(Launcher).Assembly.Location, "--data", _folder["data"], .. arguments.Split(' ')])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["PATH"] = folder;
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var program = Process.Start(start)!;
+        program.StandardInput.Close();
+        string said = program.StandardError.ReadToEnd();
+        Assert.True(program.WaitForExit(TimeSpan.FromMinutes(1)), "The program did not end.");
+        Assert.Equal(2, program.ExitCode);
+        if (shown is null)
+        {
+            Assert.False(File.Exists(_folder["shown"]));
+            return;
+        }
+        string[] box = File.ReadAllText(_folder["shown"]).Split('\0')[..^1];
+        Assert.Equal(shown, box[0]);
+        Assert.Equal(said.TrimEnd('\n'), box[^1].Replace('\n', ' '));
+        Assert.True(shown != "zenity" || (box.Contains("--no-markup") && said.Contains("<b>$HOME</b>&amp;;`ls`")), said);
+    }
+
     [Theory]
     [InlineData("Whittle found no display to open its window on.")]
     [InlineData("Whittle needs the system's ICU library for its languages, and finds none: install the package libicu (on Debian and Ubuntu it carries its version, as libicu72 does).")]
