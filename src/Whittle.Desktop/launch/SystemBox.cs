@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Net;
 
 namespace Whittle.Desktop;
 
@@ -34,7 +35,11 @@ internal static class SystemBox
             box.ErrorDataReceived += (_, _) => { };
             box.BeginOutputReadLine();
             box.BeginErrorReadLine();
-            box.WaitForExit();
+            // Waited for with a bound, which asks only that the box has closed: the plain wait would also wait for any
+            // helper that it left running to let go of its output.
+            while (!box.WaitForExit(TimeSpan.FromSeconds(1)))
+            {
+            }
         }
         catch (Exception error) when (error is Win32Exception or IOException or InvalidOperationException)
         {
@@ -60,7 +65,8 @@ internal static class SystemBox
         (string Name, string[] Arguments)[] boxes =
         [
             ("zenity", ["--error", "--no-markup", "--title", Title, "--text", reason]),
-            ("kdialog", ["--title", Title, "--error", reason]),
+            // Kdialog takes a text with a tag in it as rich text: given as rich text from the start, it shows every character.
+            ("kdialog", ["--title", Title, "--error", $"<qt>{WebUtility.HtmlEncode(reason)}</qt>"]),
             ("xmessage", ["-title", Title, "-default", "okay", "-center", GameWindow.Wrap(reason)]),
         ];
         string[] folders = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);

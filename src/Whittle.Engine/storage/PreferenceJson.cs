@@ -165,7 +165,8 @@ internal static class PreferenceJson
             {
                 generation = null;
             }
-            var missing = check.Keys.Where(key => !IsOwnKey(key) && !values.ContainsKey(key)).ToHashSet();
+            // A listed key that does not read is damaged as it stands, and no other member can be its value.
+            var missing = check.Keys.Where(key => !IsOwnKey(key) && !values.ContainsKey(key) && !faults.ContainsKey(key)).ToHashSet();
             foreach (var (key, value) in values.ToArray())
             {
                 if (check.TryGetValue(key, out string? hash))

@@ -286,7 +286,7 @@ internal static class SystemFiles
                 {
                     throw new NotAPlainFileException(path, kind.Value);
                 }
-                return handle;
+                return (attributes & FileAttributes.ReparsePoint) != 0 && !followLinks ? AsItself(handle, path, rights, share) : handle;
             }
             catch
             {
@@ -294,6 +294,34 @@ internal static class SystemFiles
                 throw;
             }
         }
+
+        /// <summary>
+        /// A file kept by a sync service or deduplicated, opened again as itself: opened as its reparse point, it may not
+        /// give its contents. It is kept only where it is still the same file, so a link swapped in between is refused.
+        /// </summary>
+        private static SafeFileHandle AsItself(SafeFileHandle handle, string path, uint rights, FileShare share)
+        {
+            var first = Identity(handle, path);
+            handle.Dispose();
+            var itself = CreateFile(Path.GetFullPath(path), rights, share, 0, OpenExisting, BackupSemantics, 0);
+            if (itself.IsInvalid)
+            {
+                int error = Marshal.GetLastPInvokeError();
+                itself.Dispose();
+                throw Failure(path, error);
+            }
+            if (Identity(itself, path) != first)
+            {
+                itself.Dispose();
+                throw new NotAPlainFileException(path, FileKind.Link);
+            }
+            return itself;
+        }
+
+        private static (uint Volume, uint High, uint Low) Identity(SafeFileHandle handle, string path) =>
+            GetFileInformationByHandle(handle, out var information)
+                ? (information.VolumeSerialNumber, information.FileIndexHigh, information.FileIndexLow)
+                : throw Failure(path, Marshal.GetLastPInvokeError());
 
         // Only a reparse point that names another place leads out of the folder. A file kept by a sync service or
         // deduplicated carries one of another kind, and is a plain file to read and to write.
@@ -314,6 +342,27 @@ internal static class SystemFiles
         [return: MarshalAs(UnmanagedType.Bool)]
         private static extern bool GetFileInformationByHandleEx(SafeFileHandle handle, int informationClass, out AttributeTag information,
             int size);
+
+        [DllImport("kernel32", SetLastError = true)]
+        [return: MarshalAs(UnmanagedType.Bool)]
+        private static extern bool GetFileInformationByHandle(SafeFileHandle handle, out FileInformation information);
+
+        /// <summary>What the system says of an open file; only the volume and the index, which name the file, are read.</summary>
+        /// <remarks>Its times are pairs of 32-bit halves, so nothing in it is aligned to more than four bytes.</remarks>
+        [StructLayout(LayoutKind.Sequential, Pack = 4)]
+        private struct FileInformation
+        {
+            public uint Attributes;
+            public ulong CreationTime;
+            public ulong LastAccessTime;
+            public ulong LastWriteTime;
+            public uint VolumeSerialNumber;
+            public uint SizeHigh;
+            public uint SizeLow;
+            public uint Links;
+            public uint FileIndexHigh;
+            public uint FileIndexLow;
+        }
 
         /// <summary>The attributes of a file, and the kind of its reparse point where it has one.</summary>
         [StructLayout(LayoutKind.Sequential)]

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Net;
 using System.Text.Json.Nodes;
 using SDL;
 using SkiaSharp;
@@ -74,6 +75,7 @@ public sealed class ProgramTests : IDisposable
     // it was said, in an argument of its own, read as neither markup nor a script. The first that the system has is used.
     [Theory]
     [InlineData(":65000", "xmessage kdialog zenity", "<b>$HOME</b>&amp;;`ls`", "zenity")]
+    [InlineData(":65000", "xmessage kdialog", "<b>$HOME</b>&amp;;`ls`", "kdialog")]
     [InlineData(":65000", "xmessage kdialog", "--host nowhere", "kdialog")]
     [InlineData(":65000", "xmessage", "--host plain", "xmessage")]
     [InlineData(":65000", "", "--host plain", null)]
@@ -115,7 +117,9 @@ public sealed class ProgramTests : IDisposable
         }
         string[] box = File.ReadAllText(_folder["shown"]).Split('\0')[..^1];
         Assert.Equal(shown, box[0]);
-        Assert.Equal(said.TrimEnd('\n'), box[^1].Replace('\n', ' '));
+        // Each character as said: kdialog is given its text as rich text, in which every character is written as itself.
+        string line = said.TrimEnd('\n');
+        Assert.Equal(shown == "kdialog" ? $"<qt>{WebUtility.HtmlEncode(line)}</qt>" : line, box[^1].Replace('\n', ' '));
         Assert.True(shown != "zenity" || (box.Contains("--no-markup") && said.Contains("<b>$HOME</b>&amp;;`ls`")), said);
     }
 
