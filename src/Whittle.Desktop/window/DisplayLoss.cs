@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using SDL;
 using static SDL.SDL3;
+using static Whittle.Desktop.Xlib;
 
 namespace Whittle.Desktop;
 
@@ -13,7 +14,7 @@ namespace Whittle.Desktop;
 /// the display or of the window ends it as a close does, with exit code 0; any other refusal is a fault, which Xlib says.
 /// </summary>
 [SupportedOSPlatform("linux")]
-internal sealed unsafe partial class DisplayLoss : IDisposable
+internal sealed unsafe class DisplayLoss : IDisposable
 {
     // Xlib calls its handlers with no context, and the program has the one window.
     private static Action<string>? s_lost;
@@ -92,10 +93,4 @@ internal sealed unsafe partial class DisplayLoss : IDisposable
 
     /// <summary>The X id that the request named, after the event's kind and the display.</summary>
     private static nuint Resource(nint error) => *(nuint*)(error + 2 * nint.Size);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XSetIOErrorHandler(nint handler);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XSetErrorHandler(nint handler);
 }

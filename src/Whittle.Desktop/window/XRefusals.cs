@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using SDL;
 using static SDL.SDL3;
+using static Whittle.Desktop.Xlib;
 
 namespace Whittle.Desktop;
 
@@ -11,7 +12,7 @@ namespace Whittle.Desktop;
 /// loaded, Mesa falls back on a way of drawing that X refuses, and the window is then drawn on the CPU instead.
 /// </summary>
 [SupportedOSPlatform("linux")]
-internal sealed unsafe partial class XRefusals : IDisposable
+internal sealed unsafe class XRefusals : IDisposable
 {
     private static int s_count;
     private readonly nint _previous;
@@ -45,10 +46,4 @@ internal sealed unsafe partial class XRefusals : IDisposable
         s_count++;
         return 0;
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XSetErrorHandler(nint handler);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSync(nint display, int discard);
 }
