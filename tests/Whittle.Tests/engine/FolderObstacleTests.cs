@@ -135,9 +135,8 @@ public sealed class FolderObstacleTests : IDisposable
             file.Store.Vouch();
             file.Store.SetInt("level", 2);
             file.Store.FlushAndWait();
-            copies = [.. Directory.GetFiles("/proc/self/fd")
-                .Where(handle => File.ResolveLinkTarget(handle, returnFinalTarget: false)?.FullName.StartsWith(_folder.Path, StringComparison.Ordinal) == true)
-                .Select(handle => dup(int.Parse(Path.GetFileName(handle), CultureInfo.InvariantCulture)))];
+            copies = [.. Directory.GetFiles("/proc/self/fd").Where(IsInTheFolder)
+                .Select(handle => dup(int.Parse(Path.GetFileName(handle), CultureInfo.InvariantCulture))).Where(copy => copy >= 0)];
         }
         try
         {
@@ -148,6 +147,19 @@ public sealed class FolderObstacleTests : IDisposable
         finally
         {
             copies.ForEach(copy => close(copy));
+        }
+    }
+
+    // Other tests open and close handles all the while, so one listed a moment ago may be gone.
+    private bool IsInTheFolder(string handle)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(handle, returnFinalTarget: false)?.FullName.StartsWith(_folder.Path, StringComparison.Ordinal) == true;
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
